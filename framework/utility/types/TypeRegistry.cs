@@ -53,6 +53,17 @@ public static class TypeRegistry
 
     internal static RegistrySnapshot Current => snapshot ?? EnsureScanned();
 
+    /// <summary>Forgets everything, so that the next look-up scans again (tests of the first build).</summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            AppDomain.CurrentDomain.AssemblyLoad -= OnAssemblyLoaded;
+            ScannedModules.Clear();
+            snapshot = null;
+        }
+    }
+
     /// <summary>Adds a former name at run time (the map keeps the first type declared for a name).</summary>
     internal static void AddFormerName(string formerName, string currentQualifiedName)
     {
