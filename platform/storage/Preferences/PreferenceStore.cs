@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Runtime.InteropServices;
 
 namespace Lanternhall.Platform.Storage;
@@ -32,7 +33,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Opens the store at <paramref name="filePath"/>, or at <see cref="PreferenceFileLocation.DefaultFilePath"/> when null.</summary>
     public PreferenceStore(string? filePath = null, PreferenceSaveTiming? timing = null)
     {
-        FilePath = System.IO.Path.GetFullPath(filePath ?? PreferenceFileLocation.DefaultFilePath);
+        FilePath = Path.GetFullPath(filePath ?? PreferenceFileLocation.DefaultFilePath);
         Timing = timing ?? PreferenceSaveTiming.Default;
         entries = PreferenceFileLoader.Load(FilePath);
         writer = new BackgroundFileWriter(FilePath);

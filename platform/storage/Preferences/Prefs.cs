@@ -6,7 +6,8 @@ namespace Lanternhall.Platform.Storage;
 /// <summary>
 /// The game's preference store as a static facade. The store at the default path opens on first use;
 /// tests and the host can put another one in place with <c>Prefs.Store = new PreferenceStore(path)</c>
-/// (assigning null goes back to opening the default one on next use).
+/// (assigning null goes back to opening the default one on next use). A replaced store is not disposed:
+/// whoever put it in place saves it.
 /// </summary>
 public static class Prefs
 {
