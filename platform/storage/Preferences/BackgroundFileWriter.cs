@@ -25,7 +25,11 @@ internal sealed class BackgroundFileWriter
     {
         lock (queueLock)
         {
-            queued = snapshot;
+            if (queued == null || snapshot.Sequence > queued.Sequence)
+            {
+                queued = snapshot;
+            }
+
             if (!draining)
             {
                 draining = true;
