@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Platform.Rendering;
@@ -33,28 +34,14 @@ internal sealed class PrimitiveMeshCache
 
     private static Mesh Upload(MeshGeometry geometry)
     {
-        var mesh = new Mesh(geometry.Positions.Length, geometry.TriangleCount);
+        var data = GlMeshData.From(geometry);
+        var mesh = new Mesh(data.Positions.Length, data.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < geometry.Positions.Length; i++)
-        {
-            positions[i] = Handedness.ToGl(geometry.Positions[i]);
-            normals[i] = Handedness.ToGl(geometry.Normals[i]);
-        }
-
-        // The mirror turns clockwise front faces into OpenGL's counter-clockwise ones only after this swap.
-        var triangles = geometry.Triangles;
-        for (var t = 0; t < triangles.Length; t += 3)
-        {
-            indices[t] = (ushort)triangles[t];
-            indices[t + 1] = (ushort)triangles[t + 2];
-            indices[t + 2] = (ushort)triangles[t + 1];
-        }
-
+        data.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -18,8 +18,6 @@ namespace Lanternhall.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : WorldSystem
 {
-    private const float MinimumNearPlane = 0.01f;
-
     private readonly PrimitiveMeshCache meshes = new();
     private readonly List<IScreenLayer> layers = new();
     private LitShader? shader;
@@ -104,17 +102,12 @@ internal sealed class SceneRenderer : WorldSystem
 
     private unsafe void DrawScene(Camera camera)
     {
-        var near = MathF.Max(camera.NearClipPlane, MinimumNearPlane);
-        var far = MathF.Max(camera.FarClipPlane, near * 2f);
-        var top = near * MathF.Tan(Mathx.Clamp(camera.FieldOfView, 0.01f, 179f) * 0.5f * Mathx.Deg2Rad);
-        var right = top * camera.Aspect;
-
         // What BeginMode3D does, with the camera's own clip planes and the view mirrored into OpenGL's handedness.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MultMatrixf(GlFrustum.For(camera).ToMatrix());
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Handedness.ToGl(camera.WorldToCameraMatrix));
