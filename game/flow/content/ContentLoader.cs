@@ -119,8 +119,7 @@ public static class ContentLoader
             WriteIndented = true,
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
-        options.Converters.Add(new ColorJsonConverter());
-        options.Converters.Add(new Vector3JsonConverter());
+        options.Converters.Add(new HexColorJsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

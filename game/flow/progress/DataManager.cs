@@ -198,17 +198,17 @@ public static class DataManager
 
     public static bool Vibration
     {
-        get => StoredFlag.Get(PlayerPrefKeys.Vibration, true);
-        set => StoredFlag.Set(PlayerPrefKeys.Vibration, value);
+        get => Prefs.GetBool(PlayerPrefKeys.Vibration, true);
+        set => Prefs.SetBool(PlayerPrefKeys.Vibration, value);
     }
 
     /// <summary>The stored sound setting.</summary>
     public static bool IsSoundActive
     {
-        get => StoredFlag.Get(PlayerPrefKeys.Sound, true);
+        get => Prefs.GetBool(PlayerPrefKeys.Sound, true);
         set
         {
-            StoredFlag.Set(PlayerPrefKeys.Sound, value);
+            Prefs.SetBool(PlayerPrefKeys.Sound, value);
             OnSoundOptionChanged?.Invoke(value);
         }
     }
@@ -222,29 +222,29 @@ public static class DataManager
     /// <summary>The one-time gold cap has been applied.</summary>
     public static bool IsMoneyFixed1_8
     {
-        get => StoredFlag.Get(IsMoneyFixed1_8Key);
-        set => StoredFlag.Set(IsMoneyFixed1_8Key, value);
+        get => Prefs.GetBool(IsMoneyFixed1_8Key);
+        set => Prefs.SetBool(IsMoneyFixed1_8Key, value);
     }
 
     /// <summary>The hero is shown as the girl variant.</summary>
     public static bool IsGirl
     {
-        get => StoredFlag.Get(IsGirlKey);
-        set => StoredFlag.Set(IsGirlKey, value);
+        get => Prefs.GetBool(IsGirlKey);
+        set => Prefs.SetBool(IsGirlKey, value);
     }
 
     /// <summary>The social-feed tutorial is done.</summary>
     public static bool IsMediaTutorialDone
     {
-        get => StoredFlag.Get(IsMediaTutorialDoneKey);
-        set => StoredFlag.Set(IsMediaTutorialDoneKey, value);
+        get => Prefs.GetBool(IsMediaTutorialDoneKey);
+        set => Prefs.SetBool(IsMediaTutorialDoneKey, value);
     }
 
     /// <summary>The magic-shop tutorial is done.</summary>
     public static bool IsPowerLabTutorialDone
     {
-        get => StoredFlag.Get(PlayerPrefKeys.PowerLabTutorialDone);
-        set => StoredFlag.Set(PlayerPrefKeys.PowerLabTutorialDone, value);
+        get => Prefs.GetBool(PlayerPrefKeys.PowerLabTutorialDone);
+        set => Prefs.SetBool(PlayerPrefKeys.PowerLabTutorialDone, value);
     }
 
     public static void RaisePlayerInTown() => OnPlayerInTown?.Invoke();

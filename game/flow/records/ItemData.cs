@@ -53,8 +53,8 @@ public sealed class ItemData : IContentRecord
     [JsonIgnore]
     public bool IsUnlock
     {
-        get => isDefault || StoredFlag.Get(itemUnlockKey + KeySuffix);
-        set => StoredFlag.Set(itemUnlockKey + KeySuffix, value);
+        get => isDefault || Prefs.GetBool(itemUnlockKey + KeySuffix);
+        set => Prefs.SetBool(itemUnlockKey + KeySuffix, value);
     }
 
     [JsonIgnore]
@@ -67,8 +67,8 @@ public sealed class ItemData : IContentRecord
     [JsonIgnore]
     public bool IsWarningClick
     {
-        get => StoredFlag.Get(warningClickKey + KeySuffix);
-        set => StoredFlag.Set(warningClickKey + KeySuffix, value);
+        get => Prefs.GetBool(warningClickKey + KeySuffix);
+        set => Prefs.SetBool(warningClickKey + KeySuffix, value);
     }
 
     [JsonIgnore]

@@ -71,8 +71,8 @@ public sealed class PetData : IContentRecord
     [JsonIgnore]
     public bool IsUnlocked
     {
-        get => StoredFlag.Get(UnlockedKeyPrefix + KindName);
-        set => StoredFlag.Set(UnlockedKeyPrefix + KindName, value);
+        get => Prefs.GetBool(UnlockedKeyPrefix + KindName);
+        set => Prefs.SetBool(UnlockedKeyPrefix + KindName, value);
     }
 
     [JsonIgnore]
@@ -86,8 +86,8 @@ public sealed class PetData : IContentRecord
     [JsonIgnore]
     public bool IsWarningClick
     {
-        get => StoredFlag.Get(warningClickKey + KindName);
-        set => StoredFlag.Set(warningClickKey + KindName, value);
+        get => Prefs.GetBool(warningClickKey + KindName);
+        set => Prefs.SetBool(warningClickKey + KindName, value);
     }
 
     [JsonIgnore]

@@ -83,8 +83,8 @@ public class SkillScriptable : IContentRecord
     [JsonIgnore]
     public bool IsSelected
     {
-        get => StoredFlag.Get(SelectedKeyPrefix + skillId);
-        set => StoredFlag.Set(SelectedKeyPrefix + skillId, value);
+        get => Prefs.GetBool(SelectedKeyPrefix + skillId);
+        set => Prefs.SetBool(SelectedKeyPrefix + skillId, value);
     }
 
     public virtual float GetSkillCost() => GetSkillCost(ActiveBalance.Difficulty);

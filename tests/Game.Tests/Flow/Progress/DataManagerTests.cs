@@ -149,7 +149,7 @@ public sealed class DataManagerTests : IDisposable
     {
         Prefs.SetInt(key, 2);
 
-        Assert.False(StoredFlag.Get(key, true));
+        Assert.False(Prefs.GetBool(key, true));
         Assert.False(key switch
         {
             "Vibration" => DataManager.Vibration,

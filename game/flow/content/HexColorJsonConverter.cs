@@ -7,7 +7,7 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Game.Flow;
 
 /// <summary>A colour as the text "#RRGGBB" or "#RRGGBBAA", the way designers pick them.</summary>
-public sealed class ColorJsonConverter : JsonConverter<Color>
+public sealed class HexColorJsonConverter : JsonConverter<Color>
 {
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
