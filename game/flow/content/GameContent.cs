@@ -10,6 +10,8 @@ public static class GameContent
     public const string SkillsPath = "balance/skills.json";
     public const string PetsPath = "balance/pets.json";
     public const string ItemsPath = "balance/items.json";
+    public const string VillagerNarrativePath = "narrative/villager.json";
+    public const string ArcherVillagerNarrativePath = "narrative/archer-villager.json";
 
     public static DifficultyData LoadDifficulty() => ContentLoader.Load<DifficultyData>(DifficultyPath);
 
@@ -24,4 +26,8 @@ public static class GameContent
     public static PetCatalog LoadPets() => ContentLoader.Load<PetCatalog>(PetsPath);
 
     public static ItemCatalog LoadItems() => ContentLoader.Load<ItemCatalog>(ItemsPath);
+
+    public static VillagerNarrative LoadVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(VillagerNarrativePath);
+
+    public static VillagerNarrative LoadArcherVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(ArcherVillagerNarrativePath);
 }

@@ -32,6 +32,8 @@ public sealed class ContentLoaderTests : IDisposable
         GameContent.LoadSkills();
         GameContent.LoadPets();
         GameContent.LoadItems();
+        GameContent.LoadVillagerNarrative();
+        GameContent.LoadArcherVillagerNarrative();
 
         Assert.Empty(logged.FindAll(m => m.Severity >= LogSeverity.Error));
     }
