@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Flow;
 
@@ -19,7 +20,7 @@ public sealed class TouchManager : Component
     /// The main camera's conversion of a screen point (depth 0) to a world point; null when there is no camera.
     /// Without one the world positions repeat the screen positions.
     /// </summary>
-    public static Func<Vector3, Vector3?> ScreenToWorldPoint { get; set; } = static _ => null;
+    public static Func<Vector3, Vector3?> ScreenToWorldPoint { get; set; } = MainCameraScreenToWorld;
 
     public TouchEvent? onTouchBegan;
     public TouchEvent? onTouchMoved;
@@ -63,6 +64,9 @@ public sealed class TouchManager : Component
         Refresh();
         Dispatch();
     }
+
+    /// <summary>The conversion of <see cref="Camera.Main"/>; null when the scene has no camera.</summary>
+    public static Vector3? MainCameraScreenToWorld(Vector3 screenPoint) => Camera.Main?.ScreenToWorldPoint(screenPoint);
 
     private void Refresh()
     {

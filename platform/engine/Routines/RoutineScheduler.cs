@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Coroutine> running = new();
+    private readonly HashSet<Component> ownersToCompact = new(ReferenceEqualityComparer.Instance);
 
     internal RoutineScheduler(World world) => this.world = world;
 
@@ -207,6 +208,21 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
+        // A routine stopped through its handle stays in its owner's list until here; drop it from both.
+        foreach (var routine in running)
+        {
+            if (routine.IsFinished && routine.Owner.Routines is { Count: > 0 })
+            {
+                ownersToCompact.Add(routine.Owner);
+            }
+        }
+
+        foreach (var owner in ownersToCompact)
+        {
+            owner.Routines!.RemoveAll(static r => r.IsFinished);
+        }
+
+        ownersToCompact.Clear();
         running.RemoveAll(static r => r.IsFinished);
     }
 }

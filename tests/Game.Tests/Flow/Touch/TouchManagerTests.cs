@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Rendering;
 using Xunit;
 
 namespace Lanternhall.Game.Tests.Flow.Touch;
@@ -31,7 +32,7 @@ public sealed class TouchManagerTests : IDisposable
 
     public void Dispose()
     {
-        TouchManager.ScreenToWorldPoint = static _ => null;
+        TouchManager.ScreenToWorldPoint = TouchManager.MainCameraScreenToWorld;
         world.Dispose();
     }
 
@@ -125,9 +126,24 @@ public sealed class TouchManagerTests : IDisposable
     }
 
     [Fact]
+    public void World_positions_come_from_the_main_camera()
+    {
+        TouchManager.ScreenToWorldPoint = TouchManager.MainCameraScreenToWorld;
+        var cameraObject = new GameObject("camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(3, 4, -10);
+        mouse.Press(100, 200);
+
+        world.Step(Frame);
+
+        var expected = camera.ScreenToWorldPoint(new Vector3(100, 200, 0));
+        Assert.Equal(new Vector2(expected.X, expected.Y), received[0].WorldPosition);
+    }
+
+    [Fact]
     public void Without_a_camera_world_positions_repeat_the_screen_and_the_fault_is_logged_once()
     {
-        TouchManager.ScreenToWorldPoint = static _ => null;
+        TouchManager.ScreenToWorldPoint = TouchManager.MainCameraScreenToWorld;
         var errors = new List<LogMessage>();
         Action<LogMessage> listen = m =>
         {

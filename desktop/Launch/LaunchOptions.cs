@@ -1,0 +1,89 @@
+using System;
+using System.Globalization;
+
+namespace Lanternhall.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultHeadlessFrames = 120;
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage =
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE]\n" +
+        "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
+        "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
+        "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
+        "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
+        "  --help             show this text";
+
+    public bool Headless { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? SceneName { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
+    public bool FixedSteps => Headless || ScreenshotPath != null;
+
+    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--screenshot" or "--scene" or "--frames":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = arg + " needs a value";
+                        return false;
+                    }
+
+                    var value = args[++i];
+                    if (arg == "--frames")
+                    {
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        {
+                            error = "--frames needs a whole number of at least 1, not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { Frames = frames };
+                    }
+                    else
+                    {
+                        options = arg == "--scene" ? options with { SceneName = value } : options with { ScreenshotPath = value };
+                    }
+
+                    break;
+                default:
+                    error = "unknown option '" + arg + "'";
+                    return false;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--headless and --screenshot cannot be combined: a screenshot needs the window";
+            return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,42 @@
+using System;
+using Lanternhall.Desktop.Launch;
+using Lanternhall.Desktop.Scenes;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+    }
+
+    /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
+    internal static bool TryBoot(World world, LaunchOptions options)
+    {
+        StartScenes.Register();
+        var scene = options.SceneName ?? StartScenes.Default;
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"no scene named '{scene}'; registered: {string.Join(", ", StartScenes.Names)}");
+            return false;
+        }
+
+        Application.Boot(scene);
+        return true;
+    }
+}

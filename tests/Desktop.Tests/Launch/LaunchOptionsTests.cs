@@ -1,0 +1,38 @@
+using Lanternhall.Desktop.Launch;
+using Xunit;
+
+namespace Lanternhall.Desktop.Tests.Launch;
+
+public sealed class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], false, null, null, null)]
+    [InlineData(new[] { "--headless" }, true, null, null, 120)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, true, null, null, 5)]
+    [InlineData(new[] { "--screenshot", "out/a.png" }, false, "out/a.png", null, 30)]
+    [InlineData(new[] { "--scene", "Town", "--frames", "7" }, false, null, "Town", 7)]
+    public void OptionsAreReadWithTheirDefaults(string[] args, bool headless, string? screenshot, string? scene, int? frames)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(scene, options.SceneName);
+        Assert.Equal(frames, options.FrameLimit);
+        Assert.Equal(headless || screenshot != null, options.FixedSteps);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--fullscreen")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void BadCommandLinesAreRefusedWithAReason(params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.NotEmpty(error);
+    }
+}
