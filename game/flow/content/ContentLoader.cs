@@ -30,7 +30,7 @@ public static class ContentLoader
         {
             value = JsonSerializer.Deserialize<T>(json, Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             throw new ContentLoadException(contentName, new[] { e.Message }, e);
         }
@@ -116,6 +116,9 @@ public static class ContentLoader
             ReadCommentHandling = JsonCommentHandling.Skip,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,
+
+            // Designers may write a record's "kind" anywhere among its members.
+            AllowOutOfOrderMetadataProperties = true,
             WriteIndented = true,
         };
         options.Converters.Add(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));

@@ -68,6 +68,7 @@ public sealed class ContentLoaderTests : IDisposable
         { Skills(Gear("sword", "sword"), Gear("armor", "armor"), Magic("bolt", "\"secondPerDamage\": 0")), "SkillScriptables[2].secondPerDamage: must be above 0" },
         { Skills(Gear("sword", "sword"), Gear("armor", "armor"), Magic("bolt", "\"SkillType\": \"arcane\"")), "$.SkillScriptables[2].SkillType" },
         { Skills(Gear("sword", "sword"), Gear("armor", "armor"), Magic("bolt", "\"SkillType\": 2")), "SkillType" },
+        { Skills(Gear("sword", "sword"), Gear("armor", "armor"), Magic("bolt", "\"kind\": \"spell\"")), "spell" },
     };
 
     [Theory]
@@ -77,6 +78,18 @@ public sealed class ContentLoaderTests : IDisposable
         var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Parse<SkillCatalog>(json, "skills.json"));
 
         Assert.Contains(expectedInMessage, error.Message);
+    }
+
+    [Fact]
+    public void A_record_kind_may_stand_after_the_other_members()
+    {
+        var json = Skills(
+            "{ \"skillId\": \"sword\", \"skillName\": \"Sword\", \"SkillType\": \"stat\", \"ForColorType\": \"attack\", \"itemType\": \"sword\", \"costBase\": 0, \"kind\": \"stat\" }",
+            Gear("armor", "armor"));
+
+        var catalog = ContentLoader.Parse<SkillCatalog>(json, "skills.json");
+
+        Assert.IsType<StatScriptable>(catalog.SkillScriptables[0]);
     }
 
     [Fact]
