@@ -160,6 +160,25 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void Tweens_run_after_the_per_frame_hooks_and_the_animation_so_their_write_wins()
+    {
+        using var world = World.Create();
+        var model = new GameObject("model");
+        var arm = new GameObject("Arm").Transform;
+        arm.SetParent(model.Transform, false);
+        var controller = new AnimatorController("Waver");
+        controller.AddLayer("Base").AddState("Wave", new AnimationClip("Wave", 1f, isLooping: true).KeyPosition("Arm", (0f, Vector3.UnitY)));
+        model.AddComponent<Animator>().Controller = controller;
+        var mover = model.AddComponent<ArmMover>();
+        mover.Arm = arm;
+        arm.LocalMoveXTo(4f, 1f).SetEase(Ease.Linear);
+
+        world.StepFrames(2, Frame);
+
+        Assert.Equal(new Vector3(2f, 1f, 0f), arm.LocalPosition);
+    }
+
+    [Fact]
     public void Blend_shape_weights_tween_back_and_forth()
     {
         using var world = World.Create();
@@ -171,5 +190,13 @@ public class TransformTweenTests
         Assert.Equal(75f, arrow.GetBlendShapeWeight(0), 3);
         world.StepFrames(3, Frame);
         Assert.Equal(50f, arrow.GetBlendShapeWeight(0), 3);
+    }
+
+    private sealed class ArmMover : Behaviour
+    {
+        public Transform? Arm { get; set; }
+
+        // Overwritten later in the frame by the animator (y) and the tween (x).
+        protected internal override void Update() => Arm!.LocalPosition = new Vector3(-9f, -9f, -9f);
     }
 }
