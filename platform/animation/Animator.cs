@@ -174,14 +174,9 @@ public sealed class Animator : Component, IAnimationDriver
 
     public AnimatorStateInfo GetCurrentStateInfo(int layerIndex)
     {
-        if (!EnsureRuntime() || layerIndex < 0 || layerIndex >= runtime!.Layers.Length)
-        {
-            return default;
-        }
-
-        var playback = runtime.Layers[layerIndex].Current;
-        var state = playback.State;
-        if (state == null)
+        var playback = EnsureRuntime() && layerIndex >= 0 && layerIndex < runtime!.Layers.Length ? runtime.Layers[layerIndex].Current : null;
+        var state = playback?.State;
+        if (playback == null || state == null)
         {
             return new AnimatorStateInfo(string.Empty, 0, 0f, 0f, 0f, false);
         }
