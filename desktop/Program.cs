@@ -25,7 +25,7 @@ public static class Program
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 
-    /// <summary>Registers the scenes, hooks the quit handlers and builds the first scene through the start-up hooks.</summary>
+    /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
         StartScenes.Register();
@@ -36,13 +36,7 @@ public static class Program
             return false;
         }
 
-        world.Quitting += OnQuitting;
         Application.Boot(scene);
         return true;
-    }
-
-    private static void OnQuitting()
-    {
-        // preferences are saved by the store's quit hook
     }
 }
