@@ -78,7 +78,7 @@ public static class DeviceLocale
 
     /// <summary>Pretends the device runs in <paramref name="cultureName"/> ("pl-PL", "en"); null returns to the system's.</summary>
     /// <exception cref="CultureNotFoundException">The name is not a culture the system knows.</exception>
-    public static void Use(string? cultureName) => chosen = cultureName == null ? null : CultureInfo.GetCultureInfo(cultureName);
+    public static void Use(string? cultureName) => chosen = cultureName == null ? null : CultureInfo.GetCultureInfo(cultureName, predefinedOnly: true);
 
     public static DeviceLanguage LanguageOf(CultureInfo culture)
     {
