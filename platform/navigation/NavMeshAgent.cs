@@ -8,7 +8,9 @@ namespace Lanternhall.Platform.Navigation;
 /// <summary>
 /// Walks its object over the baked surfaces. Enabled, it snaps onto the nearest walkable point within
 /// <see cref="PlacementRange"/> (retrying every frame while there is none). <see cref="SetDestination"/> asks for a
-/// path, planned in the navigation update of the same frame (<see cref="PathPending"/> until then); the agent then
+/// path, planned in the navigation update of the same frame, or of a later one when many agents ask at once
+/// (<see cref="NavigationSystem.PlanningBudget"/>); <see cref="PathPending"/> holds until then and the agent keeps
+/// following its old path meanwhile. It then
 /// accelerates along it, brakes into the end and stops within <see cref="StoppingDistance"/>. Moving the object by
 /// hand puts the agent where it was moved (re-planning any destination). Disabling drops the path.
 /// </summary>
@@ -32,6 +34,7 @@ public sealed partial class NavMeshAgent : Component
     private Vector3 velocity;
     private Vector3 desiredVelocity;
     private bool velocityWritten;
+    private bool routeStale;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -149,7 +152,7 @@ public sealed partial class NavMeshAgent : Component
 
         destination = target;
         hasDestination = true;
-        pathPending = true;
+        RequestPlan();
         return true;
     }
 

@@ -51,7 +51,7 @@ internal static class GridLine
                 moveZ = stepZ;
             }
 
-            if (!grid.CanMove(x, z, moveX, moveZ))
+            if (!grid.Allows(grid.Index(x, z), moveX, moveZ))
             {
                 fraction = Math.Clamp(t, 0f, 1f);
                 normal = moveX != 0 ? new Vector3(-moveX, 0f, 0f) : new Vector3(0f, 0f, -moveZ);

@@ -4,28 +4,36 @@ using System.Collections.Generic;
 namespace Lanternhall.Platform.Navigation;
 
 /// <summary>
-/// A* over the cells of one grid, eight directions, octile distances. Its work arrays live as long as the grid
+/// Weighted A* over the cells of one grid, eight directions, octile distances. Its work arrays live as long as the grid
 /// and are reset by stamping, so a search costs only the cells it touches.
 /// </summary>
 internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    // Over-estimating the rest of the way makes the search go for the goal and touch far fewer cells; the paths,
+    // pulled taut afterwards, stay within a few percent of the shortest (at worst 1.5 times it).
+    private const float HeuristicWeight = 1.5f;
+
     private readonly NavGrid grid;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
-    private readonly List<(float Priority, float Cost, int Cell)> heap = new();
+    private readonly Node[] nodes;
+    private readonly int[] offsets;
+    private HeapEntry[] heap = new HeapEntry[256];
+    private int heapCount;
     private int search;
+
+    /// <summary>Cells closed by the last search.</summary>
+    public int LastExpanded { get; private set; }
 
     public GridPathfinder(NavGrid grid)
     {
         this.grid = grid;
-        cost = new float[grid.CellCount];
-        parent = new int[grid.CellCount];
-        seen = new int[grid.CellCount];
-        closed = new int[grid.CellCount];
+        nodes = new Node[grid.CellCount];
+        offsets = new int[NavGrid.Directions.Length];
+        for (var k = 0; k < offsets.Length; k++)
+        {
+            offsets[k] = (NavGrid.Directions[k].Dz * grid.Width) + NavGrid.Directions[k].Dx;
+        }
     }
 
     /// <summary>Cells from start to goal; when the goal cannot be reached, to the searched cell nearest to it.</summary>
@@ -33,25 +41,29 @@ internal sealed class GridPathfinder
     {
         cells.Clear();
         search++;
-        heap.Clear();
+        heapCount = 0;
         var goalX = goal % grid.Width;
         var goalZ = goal / grid.Width;
-        cost[start] = 0f;
-        parent[start] = -1;
-        seen[start] = search;
-        Push(Estimate(start, goalX, goalZ), 0f, start);
+        nodes[start] = new Node { Cost = 0f, Parent = -1, Seen = search };
+        var startEstimate = Estimate(start % grid.Width, start / grid.Width, goalX, goalZ);
+        Push(startEstimate, 0f, start);
         var nearest = start;
-        var nearestEstimate = Estimate(start, goalX, goalZ);
+        var nearestEstimate = startEstimate;
         var reached = false;
-        while (heap.Count > 0)
+        LastExpanded = 0;
+        while (heapCount > 0)
         {
-            var (_, g, cell) = Pop();
-            if (closed[cell] == search || g > cost[cell])
+            var popped = Pop();
+            var g = popped.Cost;
+            var cell = popped.Cell;
+            ref var current = ref nodes[cell];
+            if (current.Closed == search || g > current.Cost)
             {
                 continue;
             }
 
-            closed[cell] = search;
+            current.Closed = search;
+            LastExpanded++;
             if (cell == goal)
             {
                 reached = true;
@@ -59,44 +71,43 @@ internal sealed class GridPathfinder
                 break;
             }
 
-            var estimate = Estimate(cell, goalX, goalZ);
+            var x = cell % grid.Width;
+            var z = cell / grid.Width;
+            var estimate = Estimate(x, z, goalX, goalZ);
             if (estimate < nearestEstimate)
             {
                 nearestEstimate = estimate;
                 nearest = cell;
             }
 
-            var x = cell % grid.Width;
-            var z = cell / grid.Width;
-            for (var dz = -1; dz <= 1; dz++)
+            var mask = grid.MovesFrom(cell);
+            for (var k = 0; mask != 0; k++, mask >>= 1)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                if ((mask & 1) == 0)
                 {
-                    if ((dx == 0 && dz == 0) || !grid.CanMove(x, z, dx, dz))
-                    {
-                        continue;
-                    }
+                    continue;
+                }
 
-                    var next = grid.Index(x + dx, z + dz);
-                    if (closed[next] == search)
-                    {
-                        continue;
-                    }
+                var next = cell + offsets[k];
+                ref var neighbour = ref nodes[next];
+                if (neighbour.Closed == search)
+                {
+                    continue;
+                }
 
-                    var step = dx != 0 && dz != 0 ? Diagonal : 1f;
-                    var candidate = g + step;
-                    if (seen[next] != search || candidate < cost[next])
-                    {
-                        seen[next] = search;
-                        cost[next] = candidate;
-                        parent[next] = cell;
-                        Push(candidate + Estimate(next, goalX, goalZ), candidate, next);
-                    }
+                var candidate = g + (k < 4 ? 1f : Diagonal);
+                if (neighbour.Seen != search || candidate < neighbour.Cost)
+                {
+                    neighbour.Seen = search;
+                    neighbour.Cost = candidate;
+                    neighbour.Parent = cell;
+                    var (dx, dz) = NavGrid.Directions[k];
+                    Push(candidate + Estimate(x + dx, z + dz, goalX, goalZ), candidate, next);
                 }
             }
         }
 
-        for (var cell = nearest; cell >= 0; cell = parent[cell])
+        for (var cell = nearest; cell >= 0; cell = nodes[cell].Parent)
         {
             cells.Add(cell);
         }
@@ -105,64 +116,99 @@ internal sealed class GridPathfinder
         return reached;
     }
 
-    private float Estimate(int cell, int goalX, int goalZ)
+    private static float Estimate(int x, int z, int goalX, int goalZ)
     {
-        var dx = Math.Abs((cell % grid.Width) - goalX);
-        var dz = Math.Abs((cell / grid.Width) - goalZ);
-        return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
+        return (Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz))) * HeuristicWeight;
     }
 
     // A binary heap ordered by priority, ties broken towards the longer path so the search runs straight at the goal.
     private void Push(float priority, float pathCost, int cell)
     {
-        heap.Add((priority, pathCost, cell));
-        var i = heap.Count - 1;
+        if (heapCount == heap.Length)
+        {
+            Array.Resize(ref heap, heapCount * 2);
+        }
+
+        var entry = new HeapEntry(priority, pathCost, cell);
+        var i = heapCount++;
         while (i > 0)
         {
-            var up = (i - 1) / 2;
-            if (!Before(heap[i], heap[up]))
+            var up = (i - 1) >> 1;
+            if (!entry.Before(heap[up]))
             {
                 break;
             }
 
-            (heap[i], heap[up]) = (heap[up], heap[i]);
+            heap[i] = heap[up];
             i = up;
         }
+
+        heap[i] = entry;
     }
 
-    private (float Priority, float Cost, int Cell) Pop()
+    private HeapEntry Pop()
     {
         var top = heap[0];
-        var last = heap[^1];
-        heap.RemoveAt(heap.Count - 1);
-        if (heap.Count == 0)
+        var last = --heapCount;
+        if (last == 0)
         {
             return top;
         }
 
-        heap[0] = last;
+        var entry = heap[last];
         var i = 0;
         while (true)
         {
-            var left = (2 * i) + 1;
-            if (left >= heap.Count)
+            var child = (2 * i) + 1;
+            if (child >= last)
             {
                 break;
             }
 
-            var child = left + 1 < heap.Count && Before(heap[left + 1], heap[left]) ? left + 1 : left;
-            if (!Before(heap[child], heap[i]))
+            if (child + 1 < last && heap[child + 1].Before(heap[child]))
+            {
+                child++;
+            }
+
+            if (!heap[child].Before(entry))
             {
                 break;
             }
 
-            (heap[i], heap[child]) = (heap[child], heap[i]);
+            heap[i] = heap[child];
             i = child;
         }
 
+        heap[i] = entry;
         return top;
     }
 
-    private static bool Before((float Priority, float Cost, int Cell) a, (float Priority, float Cost, int Cell) b) =>
-        a.Priority < b.Priority || (a.Priority == b.Priority && a.Cost > b.Cost);
+    private readonly struct HeapEntry
+    {
+        public HeapEntry(float priority, float cost, int cell)
+        {
+            Priority = priority;
+            Cost = cost;
+            Cell = cell;
+        }
+
+        public float Priority { get; }
+
+        public float Cost { get; }
+
+        public int Cell { get; }
+
+        public bool Before(in HeapEntry other) => Priority < other.Priority || (Priority == other.Priority && Cost > other.Cost);
+    }
+
+    // Everything the search keeps per cell, side by side so one cell costs one memory fetch.
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Seen;
+        public int Closed;
+    }
 }

@@ -27,20 +27,17 @@ internal static class GridRegions
             while (queue.Count > 0)
             {
                 var cell = queue.Dequeue();
-                var x = cell % grid.Width;
-                var z = cell / grid.Width;
-                for (var dz = -1; dz <= 1; dz++)
+                var mask = grid.MovesFrom(cell);
+                for (var k = 0; mask != 0; k++, mask >>= 1)
                 {
-                    for (var dx = -1; dx <= 1; dx++)
+                    if ((mask & 1) != 0)
                     {
-                        if ((dx != 0 || dz != 0) && grid.CanMove(x, z, dx, dz))
+                        var direction = NavGrid.Directions[k];
+                        var neighbour = cell + (direction.Dz * grid.Width) + direction.Dx;
+                        if (labels[neighbour] < 0)
                         {
-                            var neighbour = grid.Index(x + dx, z + dz);
-                            if (labels[neighbour] < 0)
-                            {
-                                labels[neighbour] = next;
-                                queue.Enqueue(neighbour);
-                            }
+                            labels[neighbour] = next;
+                            queue.Enqueue(neighbour);
                         }
                     }
                 }

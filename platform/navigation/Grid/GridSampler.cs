@@ -6,6 +6,8 @@ namespace Lanternhall.Platform.Navigation;
 /// <summary>Finds the walkable point nearest to a given point, searching rings of cells outward from it.</summary>
 internal static class GridSampler
 {
+    private const float Inset = 1e-3f;
+
     /// <param name="region">Only cells of this connected area count; -1 for any.</param>
     public static bool Nearest(NavGrid grid, Vector3 point, float maxDistance, int region, out Vector3 position, out int cell)
     {
@@ -66,10 +68,21 @@ internal static class GridSampler
                         continue;
                     }
 
+                    // Kept just inside the cell, so the point maps back onto this cell and not its neighbour.
                     var minX = grid.OriginX + (x * cs);
                     var minZ = grid.OriginZ + (z * cs);
-                    var px = Math.Clamp(point.X, minX, minX + cs);
-                    var pz = Math.Clamp(point.Z, minZ, minZ + cs);
+                    var px = Math.Clamp(point.X, minX, minX + cs - Inset);
+                    var pz = Math.Clamp(point.Z, minZ, minZ + cs - Inset);
+                    if (grid.CellX(px) != x)
+                    {
+                        px = minX + Inset;
+                    }
+
+                    if (grid.CellZ(pz) != z)
+                    {
+                        pz = minZ + Inset;
+                    }
+
                     var candidate = new Vector3(px, grid.HeightAt(index, px, pz), pz);
                     var distance = Vector3.Distance(candidate, point);
                     if (distance < best || (cell < 0 && distance <= best))

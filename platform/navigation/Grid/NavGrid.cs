@@ -12,8 +12,15 @@ namespace Lanternhall.Platform.Navigation;
 /// </summary>
 internal sealed class NavGrid
 {
+    /// <summary>The eight neighbour directions, bit k of a move mask for direction k.</summary>
+    public static readonly (int Dx, int Dz)[] Directions =
+    {
+        (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1),
+    };
+
     private readonly bool[] baked;
     private readonly int[] carveCount;
+    private readonly byte[] moves;
     private int[] regions;
     private bool regionsDirty = true;
 
@@ -29,11 +36,20 @@ internal sealed class NavGrid
         this.baked = baked;
         carveCount = new int[width * depth];
         regions = new int[width * depth];
+        moves = new byte[width * depth];
         for (var i = 0; i < baked.Length; i++)
         {
             if (baked[i])
             {
                 WalkableCount++;
+            }
+        }
+
+        for (var z = 0; z < depth; z++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                RefreshMoves(x, z);
             }
         }
     }
@@ -112,6 +128,14 @@ internal sealed class NavGrid
         return dx == 0 || dz == 0 || (CanStep(from, Index(nx, z)) && CanStep(from, Index(x, nz)));
     }
 
+    /// <summary>Whether the move by (dx, dz), each -1..1 and not both 0, from cell <paramref name="index"/> is allowed.</summary>
+    public bool Allows(int index, int dx, int dz) => (moves[index] & (1 << DirectionIndex(dx, dz))) != 0;
+
+    private static int DirectionIndex(int dx, int dz) => dz == 0 ? (dx > 0 ? 0 : 1) : dx == 0 ? (dz > 0 ? 2 : 3) : dz > 0 ? (dx > 0 ? 4 : 5) : (dx > 0 ? 6 : 7);
+
+    /// <summary>Bit k set: the move in <see cref="Directions"/>[k] from this cell is allowed.</summary>
+    public byte MovesFrom(int index) => moves[index];
+
     /// <summary>The floor height under a point of walkable cell <paramref name="index"/>, blended with the neighbouring cells it can step to.</summary>
     public float HeightAt(int index, float worldX, float worldZ)
     {
@@ -165,7 +189,7 @@ internal sealed class NavGrid
         if (carveCount[index]++ == 0 && baked[index])
         {
             WalkableCount--;
-            Changed();
+            Changed(index);
         }
     }
 
@@ -179,13 +203,45 @@ internal sealed class NavGrid
         if (--carveCount[index] == 0 && baked[index])
         {
             WalkableCount++;
-            Changed();
+            Changed(index);
         }
     }
 
-    private void Changed()
+    private void Changed(int index)
     {
         regionsDirty = true;
         Version++;
+
+        // Moves of the cells around depend on this one, diagonals through it included.
+        var x = index % Width;
+        var z = index / Width;
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (InBounds(x + dx, z + dz))
+                {
+                    RefreshMoves(x + dx, z + dz);
+                }
+            }
+        }
+    }
+
+    private void RefreshMoves(int x, int z)
+    {
+        var index = Index(x, z);
+        byte mask = 0;
+        if (IsWalkable(index))
+        {
+            for (var k = 0; k < Directions.Length; k++)
+            {
+                if (CanMove(x, z, Directions[k].Dx, Directions[k].Dz))
+                {
+                    mask |= (byte)(1 << k);
+                }
+            }
+        }
+
+        moves[index] = mask;
     }
 }

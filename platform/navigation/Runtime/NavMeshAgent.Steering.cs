@@ -29,8 +29,8 @@ public sealed partial class NavMeshAgent
         }
     }
 
-    /// <summary>First half of a step: find footing, follow hand moves, plan, and steer towards the path.</summary>
-    internal void BeginStep(float deltaTime)
+    /// <summary>First part of a step: find footing, follow hand moves, and ask for the plans these need.</summary>
+    internal void Prepare()
     {
         if (!IsActiveAndEnabled)
         {
@@ -44,10 +44,7 @@ public sealed partial class NavMeshAgent
                 return;
             }
 
-            if (hasDestination)
-            {
-                pathPending = true;
-            }
+            Reroute();
         }
         else if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, lastWritten) > 1e-8f)
         {
@@ -57,21 +54,21 @@ public sealed partial class NavMeshAgent
                 return;
             }
 
-            if (hasDestination)
-            {
-                pathPending = true;
-            }
+            Reroute();
         }
 
-        var grid = surface!.Grid!;
-        if (hasDestination && grid.Version != planVersion)
+        if (hasDestination && !pathPending && surface!.Grid!.Version != planVersion)
         {
-            pathPending = true;
+            Reroute();
         }
+    }
 
-        if (pathPending)
+    /// <summary>After the frame's plans: steer towards the path.</summary>
+    internal void Steer(float deltaTime)
+    {
+        if (!TakesPart)
         {
-            Plan();
+            return;
         }
 
         desiredVelocity = ComputeDesiredVelocity();
@@ -128,20 +125,61 @@ public sealed partial class NavMeshAgent
         return true;
     }
 
-    private void Plan()
+    /// <summary>The agent stands somewhere new or the mesh changed: the old route cannot be patched.</summary>
+    private void Reroute()
     {
+        routeStale = true;
+        if (hasDestination)
+        {
+            RequestPlan();
+        }
+    }
+
+    /// <summary>Queued until the navigation update gets to it; asking again keeps the agent's place in the queue.</summary>
+    private void RequestPlan()
+    {
+        if (!pathPending)
+        {
+            pathPending = true;
+            Navigation.QueuePlan(this);
+        }
+    }
+
+    /// <summary>Plans the pending path now; returns the cells searched, which count against the frame's budget.</summary>
+    internal int Plan()
+    {
+        if (!pathPending)
+        {
+            return 0;
+        }
+
         pathPending = false;
         var planner = surface?.Planner;
-        if (planner == null)
+        if (!TakesPart || planner == null)
         {
             corners.Clear();
             status = NavMeshPathStatus.Invalid;
-            return;
+            return 0;
+        }
+
+        var grid = surface!.Grid!;
+        var unchanged = HasPath && !routeStale && status == NavMeshPathStatus.Complete && planVersion == grid.Version;
+        routeStale = false;
+        if (unchanged && planner.TryRetarget(corners, cornerIndex, meshPosition, destination))
+        {
+            cornerIndex = Math.Min(cornerIndex, corners.Count - 1);
+            if (corners.Count == 2)
+            {
+                cornerIndex = 1;
+            }
+
+            return 0;
         }
 
         status = planner.Plan(meshPosition, destination, corners);
-        planVersion = surface!.Grid!.Version;
+        planVersion = grid.Version;
         cornerIndex = corners.Count > 1 ? 1 : 0;
+        return planner.LastCost;
     }
 
     private Vector3 ComputeDesiredVelocity()

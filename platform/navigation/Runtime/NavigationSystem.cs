@@ -15,11 +15,24 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<NavMeshSurface> withData = new();
     private readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshObstacle> obstacles = new();
+    private readonly Queue<NavMeshAgent> planQueue = new();
 
     /// <summary>Before animation and tweens, so they see where agents went this frame.</summary>
     public override int Order => -100;
 
     public int AgentCount => agents.Count;
+
+    /// <summary>
+    /// Grid cells that path searches may visit in one frame before the remaining requests wait for the next frame
+    /// (in request order). The first request of a frame always runs; straight-line paths cost nothing.
+    /// </summary>
+    public int PlanningBudget { get; set; } = 30_000;
+
+    /// <summary>Agents whose path request waits for a later frame.</summary>
+    public int PendingPlans => planQueue.Count;
+
+    /// <summary>Path requests served in the last update, and the grid cells their searches visited.</summary>
+    public (int Plans, int SearchedCells) LastPlanning { get; private set; }
 
     internal IReadOnlyList<NavMeshSurface> Surfaces => withData;
 
@@ -37,7 +50,13 @@ public sealed class NavigationSystem : WorldSystem
 
         foreach (var agent in agents)
         {
-            agent.BeginStep(deltaTime);
+            agent.Prepare();
+        }
+
+        RunPlans();
+        foreach (var agent in agents)
+        {
+            agent.Steer(deltaTime);
         }
 
         if (deltaTime > 0f)
@@ -49,6 +68,25 @@ public sealed class NavigationSystem : WorldSystem
         {
             agent.EndStep(deltaTime);
         }
+    }
+
+    internal void QueuePlan(NavMeshAgent agent) => planQueue.Enqueue(agent);
+
+    private void RunPlans()
+    {
+        var spent = 0;
+        var planned = 0;
+        while (planQueue.Count > 0 && (planned == 0 || spent < PlanningBudget))
+        {
+            var agent = planQueue.Dequeue();
+            if (agent.PathPending)
+            {
+                spent += agent.Plan();
+                planned++;
+            }
+        }
+
+        LastPlanning = (planned, spent);
     }
 
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/> over all surfaces.</summary>
@@ -82,6 +120,7 @@ public sealed class NavigationSystem : WorldSystem
         withData.Clear();
         agents.Clear();
         obstacles.Clear();
+        planQueue.Clear();
     }
 
     internal void AddSurface(NavMeshSurface surface)
