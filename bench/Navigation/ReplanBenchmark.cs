@@ -74,7 +74,7 @@ public class ReplanBenchmark
     [Benchmark]
     public int FreshDestinationsWithinBudget()
     {
-        navigation.PlanningBudget = 30_000;
+        navigation.PlanningBudget = 10_000;
         return FreshDestinations();
     }
 

@@ -35,6 +35,7 @@ public sealed partial class NavMeshAgent : Component
     private Vector3 desiredVelocity;
     private bool velocityWritten;
     private bool routeStale;
+    private int seenVersion;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -188,7 +189,7 @@ public sealed partial class NavMeshAgent : Component
     /// <summary>Moves by <paramref name="offset"/> at once, without a path, sliding along edges so it stays on the mesh.</summary>
     public void Move(Vector3 offset)
     {
-        if (!IsOnNavMesh)
+        if (!IsOnNavMesh || (!StandsOnWalkable() && !PlaceAt(meshPosition)))
         {
             return;
         }
@@ -218,6 +219,7 @@ public sealed partial class NavMeshAgent : Component
         surface = foundSurface;
         meshPosition = onMesh;
         placed = true;
+        seenVersion = foundSurface!.Grid!.Version;
         velocity = Vector3.Zero;
         ResetPath();
         WriteTransform();

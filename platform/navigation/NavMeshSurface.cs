@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Physics;
 
@@ -47,8 +49,8 @@ public sealed class NavMeshSurface : Component
     public AxisAlignedBox Bounds => Grid == null
         ? default
         : new AxisAlignedBox(
-            new System.Numerics.Vector3(Grid.OriginX, Grid.MinHeight, Grid.OriginZ),
-            new System.Numerics.Vector3(Grid.OriginX + (Grid.Width * Grid.CellSize), Grid.MaxHeight, Grid.OriginZ + (Grid.Depth * Grid.CellSize)));
+            new Vector3(Grid.OriginX, Grid.MinHeight, Grid.OriginZ),
+            new Vector3(Grid.OriginX + (Grid.Width * Grid.CellSize), Grid.MaxHeight, Grid.OriginZ + (Grid.Depth * Grid.CellSize)));
 
     internal NavGrid? Grid { get; private set; }
 
@@ -59,7 +61,7 @@ public sealed class NavMeshSurface : Component
     /// <summary>Bakes now, replacing any earlier data. Carving obstacles are applied to the new area at once.</summary>
     public void BuildNavMesh()
     {
-        var settings = new BakeSettings(CellSize > 0.01f ? CellSize : 0.25f, System.MathF.Max(AgentRadius, 0f), System.MathF.Max(AgentHeight, 0.1f), System.MathF.Max(MaxClimb, 0f), MaxSlope);
+        var settings = new BakeSettings(CellSize > 0.01f ? CellSize : 0.25f, MathF.Max(AgentRadius, 0f), MathF.Max(AgentHeight, 0.1f), MathF.Max(MaxClimb, 0f), MaxSlope);
         var grid = NavGridBaker.Bake(settings, CollectSources(), Name);
         Grid = grid;
         Planner = grid == null ? null : new PathPlanner(grid);

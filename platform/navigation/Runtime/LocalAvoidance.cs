@@ -15,10 +15,20 @@ namespace Lanternhall.Platform.Navigation;
 internal static class LocalAvoidance
 {
     private static readonly List<Vector3> Corrections = new();
+    private static readonly List<ObstacleFootprint> Posts = new();
 
     public static void Apply(IReadOnlyList<NavMeshAgent> agents, IReadOnlyList<NavMeshObstacle> obstacles, float deltaTime)
     {
         Corrections.Clear();
+        Posts.Clear();
+        foreach (var obstacle in obstacles)
+        {
+            if (!obstacle.Carve && obstacle.IsActiveAndEnabled)
+            {
+                Posts.Add(obstacle.Footprint());
+            }
+        }
+
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
@@ -43,14 +53,10 @@ internal static class LocalAvoidance
                     }
                 }
 
-                foreach (var obstacle in obstacles)
+                foreach (var post in Posts)
                 {
-                    if (!obstacle.Carve && obstacle.IsActiveAndEnabled)
-                    {
-                        var footprint = obstacle.Footprint();
-                        var position = new Vector3(footprint.Center.X, agent.MeshPosition.Y, footprint.Center.Y);
-                        correction += Correction(agent, position, Vector3.Zero, footprint.Reach, true, deltaTime);
-                    }
+                    var position = new Vector3(post.Center.X, agent.MeshPosition.Y, post.Center.Y);
+                    correction += Correction(agent, position, Vector3.Zero, post.Reach, true, deltaTime);
                 }
             }
 

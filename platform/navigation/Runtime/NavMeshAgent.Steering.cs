@@ -57,10 +57,27 @@ public sealed partial class NavMeshAgent
             Reroute();
         }
 
-        if (hasDestination && !pathPending && surface!.Grid!.Version != planVersion)
+        var grid = surface!.Grid!;
+        if (grid.Version != seenVersion)
         {
-            Reroute();
+            // Carving changed the mesh: an agent it covered steps out to the nearest walkable point.
+            seenVersion = grid.Version;
+            if (!StandsOnWalkable() && !PlaceAt(meshPosition))
+            {
+                return;
+            }
+
+            if (hasDestination && !pathPending && planVersion != seenVersion)
+            {
+                Reroute();
+            }
         }
+    }
+
+    private bool StandsOnWalkable()
+    {
+        var grid = surface?.Grid;
+        return grid != null && grid.IsWalkable(grid.CellX(meshPosition.X), grid.CellZ(meshPosition.Z));
     }
 
     /// <summary>After the frame's plans: steer towards the path.</summary>
@@ -121,6 +138,7 @@ public sealed partial class NavMeshAgent
         surface = found;
         meshPosition = onMesh;
         placed = true;
+        seenVersion = found!.Grid!.Version;
         WriteTransform();
         return true;
     }

@@ -26,7 +26,7 @@ public sealed class NavigationSystem : WorldSystem
     /// Grid cells that path searches may visit in one frame before the remaining requests wait for the next frame
     /// (in request order). The first request of a frame always runs; straight-line paths cost nothing.
     /// </summary>
-    public int PlanningBudget { get; set; } = 30_000;
+    public int PlanningBudget { get; set; } = 10_000;
 
     /// <summary>Agents whose path request waits for a later frame.</summary>
     public int PendingPlans => planQueue.Count;

@@ -272,4 +272,46 @@ public class AgentTests
         Assert.Equal(secondMoves, second.Transform.Position.X > 0.65f);
         Assert.True(Vector3.Distance(first.Transform.Position, second.Transform.Position) >= 0.99f);
     }
+
+    [Theory]
+    [InlineData(true, 120f, true)]
+    [InlineData(false, 120f, false)]
+    [InlineData(true, 0f, false)]
+    public void The_agent_turns_only_with_rotation_updates_on_and_a_turn_rate(bool updateRotation, float angularSpeed, bool turns)
+    {
+        using var world = World.Create();
+        NavLevel.Square(20f).Bake();
+        var agent = NavLevel.Agent(Vector3.Zero);
+        agent.UpdateRotation = updateRotation;
+        agent.AngularSpeed = angularSpeed;
+        world.Step(Frame);
+        agent.SetDestination(new Vector3(5f, 0f, 0f));
+
+        world.StepFrames(120, Frame);
+
+        Assert.Equal(turns, agent.Transform.Forward.X > 0.9f);
+        Assert.True(agent.Transform.Position.X > 3f, "it walks either way");
+    }
+
+    [Fact]
+    public void Agents_lose_their_footing_when_the_surface_goes_and_regain_it_when_it_is_back()
+    {
+        using var world = World.Create();
+        var level = NavLevel.Square(20f).Bake();
+        var agent = NavLevel.Agent(new Vector3(2f, 0f, 2f));
+        world.Step(Frame);
+        Assert.True(agent.IsOnNavMesh);
+
+        level.Surface.Enabled = false;
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(NavMesh.SamplePosition(Vector3.Zero, out _, 1f, NavMesh.AllAreas));
+
+        level.Surface.Enabled = true;
+        world.Step(Frame);
+        Assert.True(agent.IsOnNavMesh);
+
+        level.Surface.RemoveData();
+        world.Step(Frame);
+        Assert.False(agent.IsOnNavMesh);
+    }
 }

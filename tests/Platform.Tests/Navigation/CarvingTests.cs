@@ -102,4 +102,24 @@ public class CarvingTests
         Assert.True(NavMesh.SamplePosition(new Vector3(0f, 0f, 2f), out _, 0.1f, NavMesh.AllAreas));
         Assert.True(obstacle.IsCarving);
     }
+
+    [Fact]
+    public void An_agent_covered_by_new_carving_steps_out_and_can_still_move()
+    {
+        using var world = World.Create();
+        NavLevel.Square(20f).Bake();
+        var agent = NavLevel.Agent(new Vector3(0.5f, 0f, 0f));
+        world.Step(Frame);
+        var post = new GameObject("post");
+        post.Transform.Position = new Vector3(0f, 1f, 0f);
+        var obstacle = post.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Capsule;
+        obstacle.Radius = 0.5f;
+
+        world.Step(Frame);
+
+        Assert.True(agent.Transform.Position.X > 0.95f, $"at {agent.Transform.Position}");
+        agent.Move(new Vector3(0f, 0f, 1f));
+        Assert.Equal(1f, agent.Transform.Position.Z, 3);
+    }
 }

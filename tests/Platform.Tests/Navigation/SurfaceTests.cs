@@ -227,4 +227,21 @@ public class SurfaceTests
         Assert.True(end.X < 5f || end.Z < 5f, $"the path ends outside the room, at {end}");
         Assert.True(Vector3.Distance(end, new Vector3(8f, 0f, 8f)) < 4.5f, $"and near it, at {end}");
     }
+
+    [Fact]
+    public void A_surface_that_collects_everything_bakes_floors_outside_its_own_tree()
+    {
+        using var world = World.Create();
+        var surface = new GameObject("navigation").AddComponent<NavMeshSurface>();
+        surface.CollectObjects = CollectObjects.All;
+        var floor = new GameObject("floor") { Tag = "Ground" };
+        floor.Transform.Position = new Vector3(40f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+
+        surface.BuildNavMesh();
+
+        Assert.True(NavMesh.SamplePosition(new Vector3(40f, 0f, 0f), out var hit, 0.1f, NavMesh.AllAreas));
+        Assert.Equal(40f, hit.Position.X, 3);
+        Assert.True(surface.Bounds.Contains(new Vector3(40f, 0f, 0f)));
+    }
 }
