@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.UI;
 

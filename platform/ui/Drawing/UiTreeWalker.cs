@@ -11,6 +11,8 @@ namespace Lanternhall.Platform.UI;
 internal sealed class UiTreeWalker
 {
     private readonly List<Batch> batches = new();
+    private readonly List<Batch> spare = new();
+    private readonly List<int> order = new();
     private readonly List<UiElement> elements = new();
 
     /// <summary>Graphics in drawing order: back to front.</summary>
@@ -18,6 +20,7 @@ internal sealed class UiTreeWalker
 
     public void Walk(IReadOnlyList<Canvas> canvases)
     {
+        spare.AddRange(batches);
         batches.Clear();
         elements.Clear();
         foreach (var canvas in canvases)
@@ -25,7 +28,7 @@ internal sealed class UiTreeWalker
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
                 var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-                batches.Add(new Batch(canvas, new State(parentWorld, 1f, true, false, default), canvas.RenderMode == RenderMode.WorldSpace));
+                batches.Add(Rent(canvas, new State(parentWorld, 1f, true, false, default), canvas.RenderMode == RenderMode.WorldSpace));
             }
         }
 
@@ -36,7 +39,7 @@ internal sealed class UiTreeWalker
             Visit(batch, batch.Canvas.Transform, batch.Start);
         }
 
-        var order = new List<int>(batches.Count);
+        order.Clear();
         for (var i = 0; i < batches.Count; i++)
         {
             order.Add(i);
@@ -72,7 +75,7 @@ internal sealed class UiTreeWalker
             var nested = gameObject.GetComponent<Canvas>();
             if (nested is { IsActiveAndEnabled: true, OverrideSorting: true })
             {
-                batches.Add(new Batch(nested, state, batch.WorldSpace));
+                batches.Add(Rent(nested, state, batch.WorldSpace));
                 return;
             }
         }
@@ -119,9 +122,9 @@ internal sealed class UiTreeWalker
 
     private static Graphic? FirstLiveGraphic(GameObject gameObject)
     {
-        foreach (var graphic in gameObject.GetComponents<Graphic>())
+        foreach (var component in gameObject.Components)
         {
-            if (graphic.IsActiveAndEnabled)
+            if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 return graphic;
             }
@@ -160,10 +163,36 @@ internal sealed class UiTreeWalker
         return ScreenProjection.TryWorldToScreen(point, out screen);
     }
 
+    private Batch Rent(Canvas canvas, State start, bool worldSpace)
+    {
+        Batch batch;
+        if (spare.Count > 0)
+        {
+            batch = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else
+        {
+            batch = new Batch();
+        }
+
+        batch.Canvas = canvas;
+        batch.Start = start;
+        batch.WorldSpace = worldSpace;
+        batch.Elements.Clear();
+        return batch;
+    }
+
     private readonly record struct State(Matrix4x4 ParentWorld, float Alpha, bool BlocksRaycasts, bool HasClip, UiRect Clip);
 
-    private sealed record Batch(Canvas Canvas, State Start, bool WorldSpace)
+    private sealed class Batch
     {
+        public Canvas Canvas { get; set; } = null!;
+
+        public State Start { get; set; }
+
+        public bool WorldSpace { get; set; }
+
         public List<UiElement> Elements { get; } = new();
     }
 }

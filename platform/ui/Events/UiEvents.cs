@@ -68,9 +68,9 @@ public static class UiEvents
             return false;
         }
 
-        foreach (var handler in gameObject.GetComponents<T>())
+        foreach (var component in gameObject.Components)
         {
-            if (IsLive(handler))
+            if (component is T && component.IsActiveAndEnabled)
             {
                 return true;
             }

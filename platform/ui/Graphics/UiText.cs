@@ -15,6 +15,9 @@ public class UiText : Graphic, ILayoutElement
     private TextLayout? cachedLayout;
     private string? cachedText;
     private TextLayoutSettings? cachedSettings;
+    private string? preferredText;
+    private TextLayoutSettings? preferredSettings;
+    private Vector2 preferredSize;
 
     public string Text
     {
@@ -57,14 +60,14 @@ public class UiText : Graphic, ILayoutElement
     public virtual float MinWidth => 0f;
 
     /// <summary>Width the text needs without wrapping.</summary>
-    public virtual float PreferredWidth => TextLayoutEngine.PreferredWidth(text, Settings(RectTransform.Size));
+    public virtual float PreferredWidth => PreferredSize().X;
 
     public virtual float FlexibleWidth => -1f;
 
     public virtual float MinHeight => 0f;
 
     /// <summary>Height the text needs at the rectangle's width.</summary>
-    public virtual float PreferredHeight => TextLayoutEngine.PreferredHeight(text, Settings(RectTransform.Size));
+    public virtual float PreferredHeight => PreferredSize().Y;
 
     public virtual float FlexibleHeight => -1f;
 
@@ -98,6 +101,19 @@ public class UiText : Graphic, ILayoutElement
         BestFitMinSize = ResizeTextMinSize,
         BestFitMaxSize = ResizeTextMaxSize,
     };
+
+    private Vector2 PreferredSize()
+    {
+        var settings = Settings(RectTransform.Size);
+        if (preferredText != text || settings != preferredSettings)
+        {
+            preferredSize = new Vector2(TextLayoutEngine.PreferredWidth(text, settings), TextLayoutEngine.PreferredHeight(text, settings));
+            preferredText = text;
+            preferredSettings = settings;
+        }
+
+        return preferredSize;
+    }
 
     private TextLayout GetLayout(Vector2 size)
     {

@@ -52,12 +52,18 @@ internal sealed class LayoutRebuilder
                 continue;
             }
 
-            foreach (var behaviour in node.GetComponents<UiBehaviour>())
+            scratch.Clear();
+            foreach (var component in node.GameObject.Components)
             {
-                if (behaviour.IsActiveAndEnabled)
+                if (component is UiBehaviour { IsActiveAndEnabled: true })
                 {
-                    Run(behaviour, static b => b.OnRectTransformDimensionsChange());
+                    scratch.Add(component);
                 }
+            }
+
+            foreach (var behaviour in scratch)
+            {
+                Run((UiBehaviour)behaviour, static b => b.OnRectTransformDimensionsChange());
             }
 
             node.RaiseSizeChanged();
@@ -87,11 +93,11 @@ internal sealed class LayoutRebuilder
         where T : class
     {
         scratch.Clear();
-        foreach (var component in node.GetComponents<T>())
+        foreach (var component in node.GameObject.Components)
         {
-            if (component is Component { IsActiveAndEnabled: true } live)
+            if (component is T && component.IsActiveAndEnabled)
             {
-                scratch.Add(live);
+                scratch.Add(component);
             }
         }
 

@@ -26,9 +26,9 @@ public static class LayoutUtility
     /// <summary>True when a layout group should skip the object.</summary>
     public static bool IsIgnored(RectTransform rect)
     {
-        foreach (var ignorer in rect.GetComponents<ILayoutIgnorer>())
+        foreach (var component in rect.GameObject.Components)
         {
-            if (ignorer is UiBehaviour { IsActiveAndEnabled: true } && ignorer.IgnoreLayout)
+            if (component is ILayoutIgnorer { IgnoreLayout: true } && component.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -41,9 +41,9 @@ public static class LayoutUtility
     {
         var value = fallback;
         var priority = int.MinValue;
-        foreach (var element in rect.GetComponents<ILayoutElement>())
+        foreach (var component in rect.GameObject.Components)
         {
-            if (element is UiBehaviour { IsActiveAndEnabled: false })
+            if (component is not ILayoutElement element || !component.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
 using Xunit;
 
