@@ -30,6 +30,9 @@ public sealed class Font
 
     public IFontMetrics Metrics { get; }
 
+    /// <summary>The font file's contents when the face came from memory (a packed resource) rather than a path.</summary>
+    public byte[]? SourceData { get; init; }
+
     /// <summary>Scale between font units and pixels; 1 for every face we load.</summary>
     public float PixelScale { get; init; } = 1f;
 

@@ -65,6 +65,19 @@ public static class FontLibrary
         return font;
     }
 
+    /// <summary>A face from font file contents (a packed resource); null, with a logged error, when they are not a usable font.</summary>
+    public static Font? LoadFromBytes(string name, byte[] data)
+    {
+        var metrics = TrueTypeFontMetrics.TryRead(data, out var error);
+        if (metrics == null)
+        {
+            DebugLog.Error("Font resource " + name + " is not usable: " + error);
+            return null;
+        }
+
+        return new Font(name, metrics) { SourceData = data };
+    }
+
     /// <summary>The engine's own faces by resource name ("Arial.ttf" and the like map to the default face).</summary>
     public static Font? GetBuiltinResource(string name) =>
         name.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? Default : null;

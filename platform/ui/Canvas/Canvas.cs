@@ -43,6 +43,15 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>Runs the layout pass now, so sizes and positions read in this frame reflect changes made in it.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.GetSystem<UiSystem>().UpdateLayout();
+        }
+    }
+
     /// <summary>Where a world point shows on this canvas, in its local units; false when the point is behind the camera or there is no projection.</summary>
     public bool WorldToCanvasPoint(Vector3 worldPoint, out Vector2 canvasPoint)
     {

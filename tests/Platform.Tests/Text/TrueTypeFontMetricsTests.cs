@@ -100,6 +100,19 @@ public class TrueTypeFontMetricsTests
         }
     }
 
+    [Fact]
+    public void Font_file_contents_from_a_resource_become_a_face_that_keeps_them()
+    {
+        var data = SyntheticFont.Build(true);
+
+        var font = FontLibrary.LoadFromBytes("Packed", data);
+
+        Assert.NotNull(font);
+        Assert.Same(data, font.SourceData);
+        Assert.True(font.HasCharacter(0x1F600));
+        Assert.Null(FontLibrary.LoadFromBytes("Broken", new byte[] { 1, 2, 3 }));
+    }
+
     /// <summary>A three-glyph font: .notdef (500 units), A (600) and B (700); 1000 units per em, ascender 800, descender -200.</summary>
     private static class SyntheticFont
     {

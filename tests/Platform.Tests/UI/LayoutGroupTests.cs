@@ -136,4 +136,23 @@ public class LayoutGroupTests
         Assert.Equal(24f, text.RectTransform.Height, 3);
         Assert.Equal(24f, column.Height, 3);
     }
+
+    [Theory]
+    [InlineData(AspectMode.HeightControlsWidth, 2f, 200f, 100f)]
+    [InlineData(AspectMode.WidthControlsHeight, 2f, 300f, 150f)]
+    [InlineData(AspectMode.FitInParent, 1f, 400f, 400f)]
+    [InlineData(AspectMode.EnvelopeParent, 1f, 600f, 600f)]
+    public void An_aspect_fitter_keeps_the_ratio(AspectMode mode, float ratio, float width, float height)
+    {
+        using var scene = new UiScene(1080, 1920);
+        var frame = UiObject.Create("Frame", scene.Root.Transform).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(600, 400));
+        var glow = UiObject.Create("Glow", frame.Transform).Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300, 100));
+        var fitter = glow.GameObject.AddComponent<AspectRatioFitter>();
+        fitter.Mode = mode;
+        fitter.AspectRatio = ratio;
+
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(new Vector2(width, height), glow.Size);
+    }
 }
