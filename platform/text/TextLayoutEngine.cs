@@ -259,7 +259,7 @@ public static class TextLayoutEngine
             var span = spans[first.Span];
             if (builder.Length > 0)
             {
-                runs.Add(new TextRun(builder.ToString(), first.Font, first.Size, span.Style, TintOf(span, settings), x, top, runWidth, baseline));
+                runs.Add(new TextRun(builder.ToString(), first.Font, first.Size, span.Style, TintOf(span, settings), x, top, runWidth, baseline, span.Color.HasValue));
             }
 
             x += runWidth;

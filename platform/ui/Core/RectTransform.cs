@@ -201,7 +201,13 @@ public sealed class RectTransform : Component
     /// <summary>Brings the transform's local position in step with the anchored position (and reads back outside moves).</summary>
     public void Sync()
     {
-        if (placed)
+        if (!placed)
+        {
+            // The first placement adopts wherever the transform already is.
+            var start = Transform.LocalPosition;
+            anchoredPosition = new Vector2(start.X, start.Y) - AnchorReference();
+        }
+        else
         {
             var local = Transform.LocalPosition;
             var localXY = new Vector2(local.X, local.Y);

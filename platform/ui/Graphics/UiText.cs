@@ -162,7 +162,7 @@ public class UiText : Graphic, ILayoutElement
                 run.Font,
                 run.FontSize * pixelsPerUnit,
                 run.Style,
-                run.Color * tint,
+                run.IsTagged ? run.Color with { A = run.Color.A * tint.A } : tint,
                 windowTopLeft,
                 context.ToWindow(baseline).Y,
                 run.Width * pixelsPerUnit));

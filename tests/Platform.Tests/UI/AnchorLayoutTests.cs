@@ -111,4 +111,19 @@ public class AnchorLayoutTests
         Assert.Equal(80, corners[2].X, 3);
         Assert.Equal(140, corners[2].Y, 3);
     }
+
+    [Fact]
+    public void A_rect_added_to_a_placed_object_keeps_the_place()
+    {
+        using var scene = new UiScene(1080, 1920);
+        var icon = new Lanternhall.Platform.Engine.GameObject("Icon");
+        icon.Transform.SetParent(scene.Root.Transform, worldPositionStays: false);
+        icon.Transform.LocalPosition = new Vector3(30, -40, 0);
+
+        var rect = icon.AddComponent<RectTransform>();
+        scene.World.Step();
+
+        Assert.Equal(new Vector2(30, -40), rect.AnchoredPosition);
+        Assert.Equal(new Vector3(570, 920, 0), icon.Transform.Position);
+    }
 }

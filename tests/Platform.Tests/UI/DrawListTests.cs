@@ -107,7 +107,7 @@ public class DrawListTests
         text.RectTransform.SizeDelta = new Vector2(400, 100);
         text.Font = FontLibrary.BuiltIn;
         text.FontSize = 40f;
-        text.Color = new Color(1, 1, 1, 0.5f);
+        text.Color = new Color(0, 0, 1, 0.5f);
         text.Alignment = TextAnchor.UpperLeft;
         text.Text = "<color=#FFFF00>12</color>/30";
 
@@ -120,7 +120,7 @@ public class DrawListTests
         Assert.Equal("12", first.Text);
         Assert.Equal("/30", second.Text);
         Assert.Equal(new Color(1, 1, 0, 0.5f), first.Color);
-        Assert.Equal(new Color(1, 1, 1, 0.5f), second.Color);
+        Assert.Equal(new Color(0, 0, 1, 0.5f), second.Color);
         Assert.Equal(20f, first.FontSize, 3);
         // The box's top-left is (-200, 50) units from the canvas centre: (170, 455) in the window.
         Assert.Equal(new Vector2(170, 455), first.Position);
