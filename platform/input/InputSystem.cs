@@ -92,7 +92,7 @@ public sealed class InputSystem : WorldSystem
 
     protected internal override void BeginFrame()
     {
-        var screenPosition = new Vector2(latest.WindowPosition.X, Screen.Height - latest.WindowPosition.Y);
+        var screenPosition = latest.Position;
         var delta = World.Time.UnscaledDeltaTime;
         MousePosition = screenPosition;
         MousePresent = !latest.OutsideWindow;

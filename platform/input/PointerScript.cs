@@ -7,7 +7,7 @@ namespace Lanternhall.Platform.Input;
 
 /// <summary>
 /// A scripted mouse session for headless runs and tests: one pointer report per frame, built step by step in
-/// screen coordinates (bottom-left origin, y up), then played into a world frame by frame.
+/// screen pixels (origin top-left, y down), then played into a world frame by frame.
 /// </summary>
 public sealed class PointerScript
 {
@@ -97,10 +97,7 @@ public sealed class PointerScript
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
-            var report = step.State with
-            {
-                WindowPosition = new Vector2(step.ScreenPosition.X, Screen.Height - step.ScreenPosition.Y),
-            };
+            var report = step.State with { Position = step.ScreenPosition };
             world.GetSystem<InputSystem>().Submit(report);
             step.Before?.Invoke(world);
             world.Step(deltaSeconds);

@@ -3,13 +3,12 @@ using System.Numerics;
 namespace Lanternhall.Platform.Input;
 
 /// <summary>
-/// What the backend read from the mouse since its last report. <see cref="WindowPosition"/> is in window pixels
-/// with the origin at the top-left and y down, as windowing libraries give it; the input layer turns it into
-/// screen coordinates (bottom-left origin, y up) with <c>Screen.Height</c>.
+/// What the backend read from the mouse since its last report. <see cref="Position"/> is in screen pixels: the
+/// window's, origin at the top-left, y down, as windowing libraries give it.
 /// </summary>
 public readonly record struct PointerState
 {
-    public Vector2 WindowPosition { get; init; }
+    public Vector2 Position { get; init; }
 
     /// <summary>The pointer is outside the window: no hover, but a held button keeps its touch.</summary>
     public bool OutsideWindow { get; init; }

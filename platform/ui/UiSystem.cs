@@ -84,7 +84,7 @@ public sealed class UiSystem : WorldSystem
         }
     }
 
-    /// <summary>The topmost raycast target under a screen point (bottom-left origin), or none.</summary>
+    /// <summary>The topmost raycast target under a screen point (origin top-left, y down), or none.</summary>
     public RaycastResult? Raycast(Vector2 screenPoint)
     {
         var elements = walker.Elements;
@@ -121,7 +121,6 @@ public sealed class UiSystem : WorldSystem
         UpdateTints();
         walker.Walk(canvases);
         drawList.Begin(Screen.Width, Screen.Height, World.Time.FrameCount);
-        drawContext.ScreenHeight = Screen.Height;
         foreach (var element in walker.Elements)
         {
             if (element.Hidden)

@@ -5,7 +5,7 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Platform.UI;
 
 /// <summary>
-/// One thing to draw, fully resolved: every position is in window pixels (origin top-left, y down), every colour
+/// One thing to draw, fully resolved: every position is in screen pixels (the window's: origin top-left, y down), every colour
 /// already carries the tints and canvas-group alphas above it. Items are reused from frame to frame: read them
 /// while drawing, do not keep them.
 /// </summary>
@@ -54,7 +54,7 @@ public sealed class UiDrawItem
     public bool FillClockwise { get; internal set; }
 
     /// <summary>
-    /// The visible part, in window pixels, as a polygon to draw as a triangle fan from its first point. A rectangle
+    /// The visible part, in screen pixels, as a polygon to draw as a triangle fan from its first point. A rectangle
     /// draws exactly this polygon; other shapes draw clipped to it (or, for circles and rings with a radial fill, as
     /// the sector from <see cref="FillArcStartDegrees"/> to <see cref="FillArcEndDegrees"/>).
     /// </summary>
@@ -62,7 +62,7 @@ public sealed class UiDrawItem
 
     public Vector2 FillCenter { get; internal set; }
 
-    /// <summary>Arc start in window degrees: 0 along +x, increasing clockwise on screen (Raylib's convention).</summary>
+    /// <summary>Arc start in degrees: 0 along +x, increasing clockwise on the y-down screen (Raylib's convention).</summary>
     public float FillArcStartDegrees { get; internal set; }
 
     public float FillArcEndDegrees { get; internal set; }
@@ -70,7 +70,7 @@ public sealed class UiDrawItem
     /// <summary>Draw only inside <see cref="ClipRect"/> (from masks above the item).</summary>
     public bool HasClip { get; internal set; }
 
-    /// <summary>Window-pixel rectangle with <see cref="UiRect.X"/>, <see cref="UiRect.Y"/> its top-left corner.</summary>
+    /// <summary>Screen-pixel rectangle with <see cref="UiRect.X"/>, <see cref="UiRect.Y"/> its top-left corner.</summary>
     public UiRect ClipRect { get; internal set; }
 
     /// <summary>For text items: the runs, in drawing order.</summary>

@@ -5,7 +5,7 @@ namespace Lanternhall.Platform.UI;
 
 /// <summary>
 /// Everything the UI draws this frame, in drawing order (canvases by sorting order, then hierarchy order), in
-/// window pixels with the origin at the top-left. Rebuilt in the frame's render phase; a renderer walks it after
+/// screen pixels (the window's: origin top-left, y down). Rebuilt in the frame's render phase; a renderer walks it after
 /// drawing the 3D scene.
 /// </summary>
 public sealed class UiDrawList : IReadOnlyList<UiDrawItem>

@@ -28,7 +28,7 @@ internal readonly struct UiElement
 
     public bool WorldSpace { get; }
 
-    /// <summary>The rectangle on the screen (bottom-left origin, y up).</summary>
+    /// <summary>The rectangle on the screen (origin top-left, y down).</summary>
     public UiQuad ScreenQuad { get; }
 
     /// <summary>Product of the canvas-group alphas above it.</summary>

@@ -134,9 +134,9 @@ public class Image : Graphic, ILayoutElement
         item.FillCenter = quad.PointAt(fill.Center);
         if (fill.IsRadial)
         {
-            var start = UiDrawContext.WindowAngle(quad, fill.Center, fill.StartDegrees);
+            var start = UiDrawContext.ScreenAngle(quad, fill.Center, fill.StartDegrees);
             item.FillArcStartDegrees = start;
-            item.FillArcEndDegrees = start + fill.SweepDegrees * UiDrawContext.WindowWinding(quad);
+            item.FillArcEndDegrees = start + fill.SweepDegrees * UiDrawContext.ScreenWinding(quad);
         }
     }
 

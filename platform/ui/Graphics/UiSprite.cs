@@ -31,7 +31,7 @@ public sealed class UiSprite
 
     public IUiTexture? Texture { get; private init; }
 
-    /// <summary>The part of <see cref="Texture"/> shown, in fractions (origin bottom-left).</summary>
+    /// <summary>The part of <see cref="Texture"/> shown, in fractions (texture coordinates: origin bottom-left, y up).</summary>
     public UiRect TextureRect { get; private init; } = new(0, 0, 1, 1);
 
     public float AspectRatio => NativeSize.Y > 0f ? NativeSize.X / NativeSize.Y : 1f;

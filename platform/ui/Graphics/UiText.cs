@@ -156,15 +156,14 @@ public class UiText : Graphic, ILayoutElement
                 continue;
             }
 
-            var windowTopLeft = context.ToWindow(topLeft);
             item.TextRunBuffer.Add(new UiTextRunDraw(
                 run.Text,
                 run.Font,
                 run.FontSize * pixelsPerUnit,
                 run.Style,
                 run.IsTagged ? run.Color with { A = run.Color.A * tint.A } : tint,
-                windowTopLeft,
-                context.ToWindow(baseline).Y,
+                topLeft,
+                baseline.Y,
                 run.Width * pixelsPerUnit));
         }
     }

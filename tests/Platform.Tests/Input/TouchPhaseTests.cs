@@ -95,9 +95,9 @@ public class TouchPhaseTests
 
         Assert.Equal(new[] { (true, true, false), (false, false, true), (false, false, false) }, downs);
 
-        InputFeed.Submit(new PointerState { WindowPosition = new Vector2(12, 10) });
+        InputFeed.Submit(new PointerState { Position = new Vector2(12, 10) });
         world.Step();
-        Assert.Equal(new Vector2(12, Screen.Height - 10), PlatformInput.MousePosition);
+        Assert.Equal(new Vector2(12, 10), PlatformInput.MousePosition);
     }
 
     [Fact]

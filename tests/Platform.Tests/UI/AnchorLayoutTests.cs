@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Platform.UI;
 using Xunit;
@@ -6,9 +7,16 @@ namespace Lanternhall.Platform.Tests.UI;
 
 public class AnchorLayoutTests
 {
-    private static Vector2 ScreenMin(RectTransform rect) => new(rect.GetWorldCorners()[0].X, rect.GetWorldCorners()[0].Y);
+    // Screen pixels run from the top-left corner, y down: Min is the top-left, Max the bottom-right.
+    private static UiRect Screen(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return UiRect.Bounds(corners.Select(c => new Vector2(c.X, c.Y)).ToArray());
+    }
 
-    private static Vector2 ScreenMax(RectTransform rect) => new(rect.GetWorldCorners()[2].X, rect.GetWorldCorners()[2].Y);
+    private static Vector2 ScreenMin(RectTransform rect) => Screen(rect).Min;
+
+    private static Vector2 ScreenMax(RectTransform rect) => Screen(rect).Max;
 
     [Theory]
     [InlineData(540, 960, 0f, 0.5f)]
@@ -42,19 +50,15 @@ public class AnchorLayoutTests
 
         scene.World.Step();
         // 540 × 960 is half the reference: one canvas unit is half a pixel.
-        Assert.Equal(new Vector2(540 - 10, 960 - 20), ScreenMax(topRight));
-        Assert.Equal(new Vector2(540 - 110, 960 - 70), ScreenMin(topRight));
-        Assert.Equal(new Vector2(25, 5), ScreenMin(bar));
-        Assert.Equal(new Vector2(515, 80), ScreenMax(bar));
-        Assert.Equal(new Vector2(195, 405), ScreenMin(centre));
+        Assert.Equal(new UiRect(430, 20, 100, 50), Screen(topRight));
+        Assert.Equal(new UiRect(25, 880, 490, 75), Screen(bar));
+        Assert.Equal(new UiRect(195, 405, 150, 150), Screen(centre));
 
         scene.Resize(1080, 2400);
         // Width-matched: scale 1; the canvas is 1080 × 2400 units.
-        Assert.Equal(new Vector2(1080 - 20, 2400 - 40), ScreenMax(topRight));
-        Assert.Equal(new Vector2(1080 - 220, 2400 - 140), ScreenMin(topRight));
-        Assert.Equal(new Vector2(50, 10), ScreenMin(bar));
-        Assert.Equal(new Vector2(1030, 160), ScreenMax(bar));
-        Assert.Equal(new Vector2(390, 1050), ScreenMin(centre));
+        Assert.Equal(new UiRect(860, 40, 200, 100), Screen(topRight));
+        Assert.Equal(new UiRect(50, 2240, 980, 150), Screen(bar));
+        Assert.Equal(new UiRect(390, 1050, 300, 300), Screen(centre));
         Assert.Equal(new Vector2(-20, -40), topRight.AnchoredPosition);
         Assert.Equal(new Vector2(980, 150), bar.Size);
     }
@@ -69,9 +73,10 @@ public class AnchorLayoutTests
 
         panel.Transform.Position = new Vector3(500, 600, 0);
 
-        Assert.Equal(new Vector2(500 - 1080, 600 - 1920), panel.AnchoredPosition);
+        // Screen y runs down: 600 px from the top is 360 units above the canvas centre, 600 below the top anchor.
+        Assert.Equal(new Vector2(-580, -600), panel.AnchoredPosition);
         scene.Resize(540, 960);
-        Assert.Equal(new Vector2(540 - 290, 960 - 660), new Vector2(panel.Transform.Position.X, panel.Transform.Position.Y));
+        Assert.Equal(new Vector2(250, 300), new Vector2(panel.Transform.Position.X, panel.Transform.Position.Y));
     }
 
     [Fact]
@@ -84,14 +89,13 @@ public class AnchorLayoutTests
         rect.OffsetMax = new Vector2(-30, -40);
 
         Assert.Equal(new Vector2(1040, 1860), rect.Size);
-        Assert.Equal(new Vector2(10, 20), ScreenMin(rect));
-        Assert.Equal(new Vector2(1050, 1880), ScreenMax(rect));
+        Assert.Equal(new UiRect(10, 40, 1040, 1860), Screen(rect));
 
         rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 500);
         Assert.Equal(500, rect.Width, 3);
         rect.SetInsetAndSizeFromParentEdge(RectEdge.Top, 100, 300);
-        Assert.Equal(new Vector2(1920 - 400), new Vector2(ScreenMin(rect).Y));
-        Assert.Equal(1920 - 100, ScreenMax(rect).Y, 3);
+        Assert.Equal(100f, ScreenMin(rect).Y, 3);
+        Assert.Equal(400f, ScreenMax(rect).Y, 3);
     }
 
     [Fact]
@@ -105,11 +109,11 @@ public class AnchorLayoutTests
 
         var corners = rect.GetWorldCorners();
 
-        // Turned a quarter counter-clockwise: the bottom-left corner goes to the bottom-right.
+        // Turned a quarter counter-clockwise around (100, 1820): the bottom-left corner goes to the bottom-right.
         Assert.Equal(120, corners[0].X, 3);
-        Assert.Equal(60, corners[0].Y, 3);
+        Assert.Equal(1860, corners[0].Y, 3);
         Assert.Equal(80, corners[2].X, 3);
-        Assert.Equal(140, corners[2].Y, 3);
+        Assert.Equal(1780, corners[2].Y, 3);
     }
 
     [Fact]
@@ -124,6 +128,6 @@ public class AnchorLayoutTests
         scene.World.Step();
 
         Assert.Equal(new Vector2(30, -40), rect.AnchoredPosition);
-        Assert.Equal(new Vector3(570, 920, 0), icon.Transform.Position);
+        Assert.Equal(new Vector3(570, 1000, 0), icon.Transform.Position);
     }
 }

@@ -186,16 +186,16 @@ public class ButtonTests
         var image = button.GetComponent<Image>()!;
         button.Colors = new ColorBlock(Color.White, new Color(0.9f, 0.9f, 0.9f), new Color(0.5f, 0.5f, 0.5f), new Color(0.2f, 0.2f, 0.2f, 0.5f));
 
-        InputFeed.Submit(new PointerState { WindowPosition = new Vector2(540, 960) });
+        InputFeed.Submit(new PointerState { Position = new Vector2(540, 960) });
         scene.World.Step();
         Assert.Equal(SelectionState.Highlighted, button.CurrentState);
         Assert.Equal(new Color(0.9f, 0.9f, 0.9f), scene.Ui.DrawList[0].Color);
 
-        InputFeed.Submit(new PointerState { WindowPosition = new Vector2(540, 960), PrimaryDown = true });
+        InputFeed.Submit(new PointerState { Position = new Vector2(540, 960), PrimaryDown = true });
         scene.World.Step();
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), scene.Ui.DrawList[0].Color);
 
-        InputFeed.Submit(new PointerState { WindowPosition = new Vector2(5, 5) });
+        InputFeed.Submit(new PointerState { Position = new Vector2(5, 5) });
         button.Interactable = false;
         scene.World.Step();
         Assert.Equal(SelectionState.Disabled, button.CurrentState);

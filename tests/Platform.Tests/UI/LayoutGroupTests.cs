@@ -19,6 +19,7 @@ public class LayoutGroupTests
         return row;
     }
 
+    // Screen y of the top edge: pixels down from the top of the window.
     private static float Top(RectTransform rect) => rect.GetWorldCorners()[1].Y;
 
     private static float Left(RectTransform rect) => rect.GetWorldCorners()[0].X;
@@ -43,7 +44,7 @@ public class LayoutGroupTests
         scene.World.Step();
 
         Assert.Equal(20 + 100 + 5 + 50 + 5 + 80 + 30, content.Height, 3);
-        Assert.Equal(new[] { 1920f - 20, 1920 - 125, 1920 - 180 }, rows.Select(Top));
+        Assert.Equal(new[] { 20f, 125, 180 }, rows.Select(Top));
         Assert.Equal(new[] { 100f, 50, 80 }, rows.Select(r => r.Height));
         Assert.All(rows, r => Assert.Equal(1060f, r.Width, 3));
         Assert.All(rows, r => Assert.Equal(10f, Left(r), 3));
@@ -88,8 +89,8 @@ public class LayoutGroupTests
         // 160 units of children in a 500-unit strip starting at x = 290: 170 units free on each side.
         Assert.Equal(290f + 170f, Left(a), 3);
         Assert.Equal(290f + 170f + 110f, Left(b), 3);
-        Assert.Equal(960f + 20f, Top(a), 3);
-        Assert.Equal(960f + 30f, Top(b), 3);
+        Assert.Equal(960f - 20f, Top(a), 3);
+        Assert.Equal(960f - 30f, Top(b), 3);
     }
 
     [Theory]
@@ -110,7 +111,7 @@ public class LayoutGroupTests
 
         scene.World.Step();
 
-        var offsets = cells.SelectMany(c => new[] { (int)System.MathF.Round(Left(c)), (int)System.MathF.Round(1920 - Top(c)) }).ToArray();
+        var offsets = cells.SelectMany(c => new[] { (int)System.MathF.Round(Left(c)), (int)System.MathF.Round(Top(c)) }).ToArray();
         Assert.Equal(expectedOffsets, offsets);
         Assert.All(cells, c => Assert.Equal(new Vector2(100, 100), c.Size));
     }

@@ -6,8 +6,8 @@ namespace Lanternhall.Platform.Tests.UI;
 
 public class ProjectionTests
 {
-    // A stand-in camera: world x, y map to pixels 10 per unit around the window centre; z is the depth.
-    private static Vector3 Camera(Vector3 world) => new(540 + world.X * 10f, 960 + world.Y * 10f, world.Z);
+    // A stand-in camera: 10 pixels per world unit around the window centre, screen y down; z is the depth.
+    private static Vector3 Camera(Vector3 world) => new(540 + world.X * 10f, 960 - world.Y * 10f, world.Z);
 
     [Fact]
     public void An_overlay_follows_a_world_point_through_the_projection_hook()
@@ -20,7 +20,7 @@ public class ProjectionTests
         Assert.True(scene.Canvas.WorldToCanvasPoint(new Vector3(-2, 0, 1), out var onCanvas));
         Assert.False(RectTransformUtility.PlaceAtWorldPoint(bar.RectTransform, new Vector3(0, 0, -1)));
 
-        Assert.Equal(new Vector3(570, 1030, 0), bar.Transform.Position);
+        Assert.Equal(new Vector3(570, 950, 0), bar.Transform.Position);
         Assert.Equal(new Vector2(-20, 0), onCanvas);
     }
 
