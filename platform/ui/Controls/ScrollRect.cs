@@ -148,12 +148,12 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
         {
             if (offset.X != 0f)
             {
-                position.X -= RubberDelta(offset.X, viewBounds.Width);
+                position.X -= ScrollGeometry.RubberDelta(offset.X, viewBounds.Width);
             }
 
             if (offset.Y != 0f)
             {
-                position.Y -= RubberDelta(offset.Y, viewBounds.Height);
+                position.Y -= ScrollGeometry.RubberDelta(offset.Y, viewBounds.Height);
             }
         }
 
@@ -231,7 +231,7 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
                 float next;
                 if (MovementType == ScrollMovementType.Elastic && axisOffset != 0f)
                 {
-                    next = SmoothDamp(at, at + axisOffset, ref speed, Elasticity, deltaTime);
+                    next = ScrollGeometry.SmoothDamp(at, at + axisOffset, ref speed, Elasticity, deltaTime);
                     if (MathF.Abs(speed) < 1f)
                     {
                         speed = 0f;
@@ -367,83 +367,10 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
     {
         var view = ViewRect;
         viewBounds = view.Rect;
-        if (Content == null)
-        {
-            contentBounds = default;
-            return;
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        view.Sync();
-        var toView = view.Transform.WorldToLocalMatrix;
-        Span<Vector2> local = stackalloc Vector2[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var point = Vector3.Transform(corners[i], toView);
-            local[i] = new Vector2(point.X, point.Y);
-        }
-
-        var bounds = UiRect.Bounds(local);
-        var size = bounds.Size;
-        var center = bounds.Center;
-        var pivot = Content.Pivot;
-        var excess = viewBounds.Size - size;
-        if (excess.X > 0f)
-        {
-            center.X -= excess.X * (pivot.X - 0.5f);
-            size.X = viewBounds.Width;
-        }
-
-        if (excess.Y > 0f)
-        {
-            center.Y -= excess.Y * (pivot.Y - 0.5f);
-            size.Y = viewBounds.Height;
-        }
-
-        contentBounds = new UiRect(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+        contentBounds = Content == null ? default : ScrollGeometry.ContentBounds(view, Content, viewBounds);
     }
 
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        var offset = Vector2.Zero;
-        if (MovementType == ScrollMovementType.Unrestricted)
-        {
-            return offset;
-        }
-
-        var min = contentBounds.Min + delta;
-        var max = contentBounds.Max + delta;
-        if (Horizontal)
-        {
-            var minOffset = viewBounds.XMin - min.X;
-            var maxOffset = viewBounds.XMax - max.X;
-            if (minOffset < -0.001f)
-            {
-                offset.X = minOffset;
-            }
-            else if (maxOffset > 0.001f)
-            {
-                offset.X = maxOffset;
-            }
-        }
-
-        if (Vertical)
-        {
-            var minOffset = viewBounds.YMin - min.Y;
-            var maxOffset = viewBounds.YMax - max.Y;
-            if (maxOffset > 0.001f)
-            {
-                offset.Y = maxOffset;
-            }
-            else if (minOffset < -0.001f)
-            {
-                offset.Y = minOffset;
-            }
-        }
-
-        return offset;
-    }
+    private Vector2 CalculateOffset(Vector2 delta) => ScrollGeometry.Offset(viewBounds, contentBounds, MovementType, Horizontal, Vertical, delta);
 
     private void UpdateScrollbars(Vector2 offset)
     {
@@ -474,25 +401,4 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
     private UiEvent<T> Own<T>(ref UiEvent<T>? field) =>
         field is { } existing && ReferenceEquals(existing.Owner, this) ? existing : field = new UiEvent<T>(this);
 
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        viewSize <= 0f ? 0f : (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
-
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float deltaTime)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (speed + omega * change) * deltaTime;
-        speed = (speed - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            speed = (output - target) / deltaTime;
-        }
-
-        return output;
-    }
 }
