@@ -12,6 +12,7 @@ public static class GameContent
     public const string ItemsPath = "balance/items.json";
     public const string VillagerNarrativePath = "narrative/villager.json";
     public const string ArcherVillagerNarrativePath = "narrative/archer-villager.json";
+    public const string MapNamesPath = "levels/map-names.json";
 
     public static DifficultyData LoadDifficulty() => ContentLoader.Load<DifficultyData>(DifficultyPath);
 
@@ -28,6 +29,8 @@ public static class GameContent
     public static ItemCatalog LoadItems() => ContentLoader.Load<ItemCatalog>(ItemsPath);
 
     public static VillagerNarrative LoadVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(VillagerNarrativePath);
+
+    public static MapNameList LoadMapNames() => ContentLoader.Load<MapNameList>(MapNamesPath);
 
     public static VillagerNarrative LoadArcherVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(ArcherVillagerNarrativePath);
 }
