@@ -99,7 +99,7 @@ public static class TypeRegistry
     {
         AppDomain.CurrentDomain.AssemblyLoad += OnAssemblyLoaded;
         var builder = new RegistryBuilder(RegistrySnapshot.Empty);
-        foreach (var module in AppDomain.CurrentDomain.GetAssemblies().OrderBy(static a => a.GetName().Name, StringComparer.Ordinal))
+        foreach (var module in OwnModules())
         {
             ScanLocked(builder, module);
         }
@@ -107,6 +107,49 @@ public static class TypeRegistry
         problems.AddRange(builder.Problems);
         snapshot = builder.Build();
         return snapshot;
+    }
+
+    /// <summary>
+    /// The program's own modules: those loaded already and, transitively, the own modules they reference,
+    /// which the runtime would otherwise load only when code first touches one of their types.
+    /// </summary>
+    private static List<Assembly> OwnModules()
+    {
+        var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
+        var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies().Where(IsOwnModule));
+        var entry = Assembly.GetEntryAssembly();
+        if (entry != null && IsOwnModule(entry))
+        {
+            queue.Enqueue(entry);
+        }
+
+        while (queue.Count > 0)
+        {
+            var module = queue.Dequeue();
+            if (module.IsDynamic || !found.TryAdd(module.GetName().Name ?? string.Empty, module))
+            {
+                continue;
+            }
+
+            foreach (var reference in module.GetReferencedAssemblies())
+            {
+                if (reference.Name == null || !IsOwnModuleName(reference.Name) || found.ContainsKey(reference.Name))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    queue.Enqueue(Assembly.Load(reference));
+                }
+                catch (Exception failure) when (failure is System.IO.IOException or BadImageFormatException)
+                {
+                    // A module that is referenced but not shipped has no types to offer.
+                }
+            }
+        }
+
+        return found.Values.OrderBy(static module => module.GetName().Name, StringComparer.Ordinal).ToList();
     }
 
     private static void OnAssemblyLoaded(object? sender, AssemblyLoadEventArgs args)
@@ -164,9 +207,10 @@ public static class TypeRegistry
         }
     }
 
-    private static bool IsOwnModule(Assembly module)
+    private static bool IsOwnModule(Assembly module) => IsOwnModuleName(module.GetName().Name ?? string.Empty);
+
+    private static bool IsOwnModuleName(string name)
     {
-        var name = module.GetName().Name ?? string.Empty;
         foreach (var prefix in OwnModulePrefixes)
         {
             if (name == prefix || name.StartsWith(prefix + ".", StringComparison.Ordinal))
