@@ -3,28 +3,13 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Rendering;
 
-public sealed class CameraProjectionTests : IDisposable
+public sealed class CameraProjectionTests : PortraitWorld
 {
-    private readonly World world = World.Create();
-    private readonly int savedWidth = Screen.Width;
-    private readonly int savedHeight = Screen.Height;
-
-    public CameraProjectionTests()
-    {
-        Screen.Width = 540;
-        Screen.Height = 960;
-    }
-
-    public void Dispose()
-    {
-        Screen.Width = savedWidth;
-        Screen.Height = savedHeight;
-        world.Dispose();
-    }
 
     public static IEnumerable<object[]> PosesAndPoints()
     {
