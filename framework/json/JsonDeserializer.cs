@@ -130,9 +130,20 @@ public static class JsonDeserializer
             return requested;
         }
 
-        var tagged = ReflectionUtility.GetTypeIncludingFormerNames(tag);
+        Type? tagged;
+        try
+        {
+            tagged = ReflectionUtility.GetTypeIncludingFormerNames(tag);
+        }
+        catch (ArgumentException)
+        {
+            // A malformed generic name reported through Exceptions.Throw with raising on.
+            tagged = null;
+        }
+
         if (tagged == null)
         {
+            Log.WarningFormat("The type tag '{0}' is ignored: no such type is registered.", tag);
             return requested;
         }
 
@@ -214,8 +225,7 @@ public static class JsonDeserializer
 
         if (type.IsArray && type.GetArrayRank() != 1)
         {
-            Log.WarningFormat("Could not fetch array element type from array of type {0}", type);
-            return null;
+            return ReadMultiDimensional(type.GetArrayRank(), elementType, tree, args);
         }
 
         var elements = Array.CreateInstance(elementType, tree.Count);
@@ -256,6 +266,46 @@ public static class JsonDeserializer
         }
 
         return list;
+    }
+
+    /// <summary>Nested arrays, outermost dimension first; each dimension's length is that of its first element.</summary>
+    private static Array ReadMultiDimensional(int rank, Type elementType, PropertyTree tree, DeserializationArgs args)
+    {
+        var lengths = new int[rank];
+        var level = tree;
+        for (var dimension = 0; dimension < rank; dimension++)
+        {
+            lengths[dimension] = level?.Count ?? 0;
+            level = level?.PropertyTrees.TryGetValue("0", out var first) == true ? first : null;
+        }
+
+        var array = Array.CreateInstance(elementType, lengths);
+        FillDimension(array, tree, 0, new int[rank], elementType, args);
+        return array;
+    }
+
+    private static void FillDimension(Array array, PropertyTree tree, int dimension, int[] indices, Type elementType, DeserializationArgs args)
+    {
+        for (var i = 0; i < array.GetLength(dimension); i++)
+        {
+            indices[dimension] = i;
+            var key = i.ToString(CultureInfo.InvariantCulture);
+            if (dimension < array.Rank - 1)
+            {
+                if (tree.PropertyTrees.TryGetValue(key, out var inner))
+                {
+                    FillDimension(array, inner, dimension + 1, indices, elementType, args);
+                }
+            }
+            else if (tree.Properties.TryGetValue(key, out var leaf) && TryReadLeaf(leaf, elementType, out var value, out _))
+            {
+                array.SetValue(value, indices);
+            }
+            else if (tree.PropertyTrees.TryGetValue(key, out var subtree))
+            {
+                array.SetValue(DeserializeFromPropertyTree(elementType, subtree, args), indices);
+            }
+        }
     }
 
     private static void FillDictionary(IDictionary map, PropertyTree tree, DeserializationArgs args)

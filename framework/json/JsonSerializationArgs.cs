@@ -31,7 +31,7 @@ public sealed class JsonSerializationArgs
         this.fieldCache = fieldCache;
     }
 
-/// <summary>Fields carrying any of these markers are skipped.</summary>
+    /// <summary>Fields carrying any of these markers are skipped.</summary>
     public List<Type> DontSerializeFieldAttributesTypes { get; }
 
     public StringBuilder Builder { get; }
