@@ -38,9 +38,6 @@ public static partial class ConfigTools
     /// <summary>Whether the build carries a digest of its packed text (without one, stored patches are never kept).</summary>
     public static bool IsHashValid => GetConfigHash().Length == 32;
 
-    /// <summary>The folder that keeps the stored patch files; the persistent data folder unless a test picks another.</summary>
-    internal static Func<StorageFolder> PatchFolder { get; set; } = static () => AppFolders.PersistentData;
-
     public static Config LoadConfig() => LoadConfig(false);
 
     /// <summary>The cached configuration, or the packed one loaded anew when none is cached or a reload is forced.</summary>
@@ -158,6 +155,9 @@ public static partial class ConfigTools
 
     /// <summary>The MD5 digest text of a text's UTF-8 bytes.</summary>
     public static string GetChecksum(string text) => CryptographyUtility.MD5(text);
+
+    /// <summary>The stored patch files live in the persistent data folder.</summary>
+    private static StorageFolder PatchFolder() => AppFolders.PersistentData;
 
     /// <summary>Whether <paramref name="text"/> is the packed text this build was made with.</summary>
     public static bool ValidateHash(string text) => IsHashValid && GetChecksum(text) == GetConfigHash();

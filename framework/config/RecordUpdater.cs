@@ -27,7 +27,7 @@ internal static class RecordUpdater
     private static void UpdateInPlace(object target, PropertyTree patch)
     {
         var type = target.GetType();
-        if (patch.HasSequentialLayout || target is Array)
+        if (patch.HasSequentialLayout || target is IList)
         {
             UpdateSequence(target, patch);
         }
