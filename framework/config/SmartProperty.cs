@@ -11,8 +11,8 @@ namespace Velmora;
 /// <see cref="SmartPropertyValueChanged"/>. Setting an equal value does nothing.
 /// </summary>
 [RegisteredType]
-[FormerlyKnownAs("Velmora.SmartProperty, Core")]
-[FormerlyKnownAs("Velmora.SmartProperty, Lanternhall")]
+[FormerlyKnownAs("Velmora.SmartProperty`1, Core")]
+[FormerlyKnownAs("Velmora.SmartProperty`1, Lanternhall.Game")]
 public class SmartProperty<T> : ISmartProperty<T>
 {
     [SerializeToJson]

@@ -175,6 +175,18 @@ public sealed class PropertyTreeTests : IDisposable
         Assert.Throws<NotSupportedException>(() => tree.ContainsContainerKey("a"));
     }
 
+    [Theory]
+    [InlineData("Velmora.Data.Container", typeof(PropertyTree))]
+    [InlineData("Velmora.Data.PropertyTree", typeof(PropertyTree))]
+    [InlineData("Velmora.Data.ISmartProperty", typeof(ISmartProperty))]
+    [InlineData("Velmora.Data.IExternalUpdateNotifier", typeof(IExternalUpdateNotifier))]
+    [InlineData("Velmora.SmartProperty`1[[System.String, mscorlib]], Core", typeof(SmartProperty<string>))]
+    [InlineData("Velmora.SmartProperty`1[[System.Int32, mscorlib]], Lanternhall.Game", typeof(SmartProperty<int>))]
+    public void Former_names_of_the_tree_types_still_resolve(string formerName, Type expected)
+    {
+        Assert.Equal(expected, Velmora.Utility.ReflectionUtility.GetTypeIncludingFormerNames(formerName));
+    }
+
     private static PropertyTree Parse(string text) => Velmora.Serialization.Json.GetPropertyTreeFromJson(text);
 
     private sealed class CountingProperty(List<string> order) : SmartProperty<int>
