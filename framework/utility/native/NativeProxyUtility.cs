@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
 
 namespace Velmora.Native;
@@ -8,7 +9,9 @@ namespace Velmora.Native;
 /// <summary>
 /// Scene objects with fixed names that native plug-ins send their text messages to. One object per
 /// (component class, name) pair, parked under the persistent "NativeProxyParent" so that it survives
-/// scene loads, created on demand and again after it was destroyed. Main thread only.
+/// scene loads, created on demand and again after it was destroyed. Each proxy object is the native
+/// bridge's receiver for its name, so messages sent to that name reach its components on the next frame.
+/// Main thread only.
 /// </summary>
 public static class NativeProxyUtility
 {
@@ -84,6 +87,7 @@ public static class NativeProxyUtility
         proxyObject.Transform.SetParent(NativeProxyParent.Transform, false);
         proxyObject.Transform.LocalPosition = Vector3.Zero;
         byName[name] = proxy;
+        NativeMessages.RegisterReceiver(name, proxyObject);
         onCreated?.Invoke(proxy, proxyObject.GetComponents<Component>());
         proxyObject.SetActive(true);
         return proxy;
@@ -105,6 +109,22 @@ public static class NativeProxyUtility
         }
 
         EngineObject.Destroy(proxy.GameObject);
+        HandReceiverOn(name, proxy.GameObject);
         return true;
+    }
+
+    /// <summary>After a proxy of one class is removed, a live proxy of another class under the name takes the messages.</summary>
+    private static void HandReceiverOn(string name, GameObject removed)
+    {
+        foreach (var byName in Proxies.Values)
+        {
+            if (byName.TryGetValue(name, out var other) && other.Exists() && other.GameObject != removed)
+            {
+                NativeMessages.RegisterReceiver(name, other.GameObject);
+                return;
+            }
+        }
+
+        NativeMessages.UnregisterReceiver(name);
     }
 }

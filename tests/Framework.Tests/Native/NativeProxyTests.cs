@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Lanternhall.Framework.Tests.Support;
+using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
 using Velmora.Native;
 using Xunit;
@@ -128,15 +129,69 @@ public sealed class NativeProxyTests : IDisposable
         Assert.Same(NativeProxyUtility.NativeProxyParent.Transform, again.Transform.Parent);
     }
 
+    [Fact]
+    public void A_message_from_the_native_bridge_reaches_the_proxy_on_the_next_frame()
+    {
+        var proxy = NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("core_default_pp_tos_view");
+
+        NativeMessages.Send("core_default_pp_tos_view", "NativePopupClosed", "accepted");
+        Assert.Empty(proxy.Received);
+        world.Step(1 / 60f);
+
+        Assert.Equal(["accepted"], proxy.Received);
+    }
+
+    [Fact]
+    public void A_message_sent_from_a_worker_thread_is_delivered_on_the_main_thread()
+    {
+        var proxy = NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("threaded");
+
+        var worker = new System.Threading.Thread(static () => NativeMessages.Send("threaded", "NativePopupClosed", "from worker"));
+        worker.Start();
+        worker.Join();
+        world.Step(1 / 60f);
+
+        Assert.Equal(["from worker"], proxy.Received);
+        Assert.Equal([Environment.CurrentManagedThreadId], proxy.ReceivedOnThreads);
+    }
+
+    [Fact]
+    public void After_removal_the_name_no_longer_receives_unless_another_class_holds_it()
+    {
+        var popup = NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("shared name");
+        var other = NativeProxyUtility.GetOrAddNativeProxy<OtherPopupReceiver>("shared name");
+
+        NativeProxyUtility.RemoveNativeProxy<OtherPopupReceiver>("shared name");
+        world.Step(1 / 60f);
+        NativeMessages.Send("shared name", "NativePopupClosed", "to the remaining one");
+        world.Step(1 / 60f);
+
+        Assert.Equal(["to the remaining one"], popup.Received);
+        Assert.Empty(other.Received);
+    }
+
     public sealed class PopupReceiver : Behaviour
     {
         public bool Awoken { get; private set; }
 
         public List<string> Received { get; } = [];
 
-        public void NativePopupClosed(string text) => Received.Add(text);
+        public List<int> ReceivedOnThreads { get; } = [];
+
+        public void NativePopupClosed(string text)
+        {
+            Received.Add(text);
+            ReceivedOnThreads.Add(Environment.CurrentManagedThreadId);
+        }
 
         protected override void Awake() => Awoken = true;
+    }
+
+    public sealed class OtherPopupReceiver : Behaviour
+    {
+        public List<string> Received { get; } = [];
+
+        public void NativePopupClosed(string text) => Received.Add(text);
     }
 
     public sealed class BannerReceiver : Behaviour
