@@ -1,12 +1,16 @@
 using System;
 using System.IO;
+using System.Text;
 using Lanternhall.Platform.Storage;
 using Velmora.Serialization;
+using Velmora.Utility;
 
 namespace Velmora.Configuration;
 
 public static partial class ConfigTools
 {
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
     /// <summary>
     /// Applies a JSON patch to the loaded configuration. A permanent patch is stored with a counter-patch
     /// that restores the packed values, and replaces the permanent patch stored before: keys only that one
@@ -161,9 +165,8 @@ public static partial class ConfigTools
         {
             Prefs.SetString(LastPatchIdKey, string.Empty);
             Prefs.Save();
-            var folder = PatchFolder();
-            folder.WriteText(LastCounterPatchFileName, Json.GetJsonFromPropertyTree(counterPatch));
-            folder.WriteText(LastPatchFileName, patchText);
+            WriteStoredFile(LastCounterPatchFileName, Json.GetJsonFromPropertyTree(counterPatch));
+            WriteStoredFile(LastPatchFileName, patchText);
             Prefs.SetString(LastPatchIdKey, patchId);
             Prefs.SetString(PatchedConfigHashKey, GetConfigHash());
             Prefs.Save();
@@ -180,9 +183,8 @@ public static partial class ConfigTools
         Prefs.SetString(LastPatchIdKey, string.Empty);
         try
         {
-            var folder = PatchFolder();
-            folder.DeleteFile(LastPatchFileName);
-            folder.DeleteFile(LastCounterPatchFileName);
+            FileUtility.DeleteFile(LastPatchFileName, TargetDirectory.PersistentDataPath);
+            FileUtility.DeleteFile(LastCounterPatchFileName, TargetDirectory.PersistentDataPath);
         }
         catch (Exception failure) when (IsFileProblem(failure))
         {
@@ -207,7 +209,7 @@ public static partial class ConfigTools
     {
         try
         {
-            return PatchFolder().FileExists(name);
+            return FileUtility.FileExists(name, TargetDirectory.PersistentDataPath);
         }
         catch (Exception failure) when (IsFileProblem(failure))
         {
@@ -219,13 +221,21 @@ public static partial class ConfigTools
     {
         try
         {
-            return PatchFolder().ReadText(name);
+            return FileUtility.ReadTextFile(name, TargetDirectory.PersistentDataPath);
         }
         catch (Exception failure) when (IsFileProblem(failure))
         {
             Log.Error("The stored configuration patch could not be read: " + failure.Message);
             return null;
         }
+    }
+
+    // Written beside and renamed over the old file; unlike the general file writer, every failure reaches the caller.
+    private static void WriteStoredFile(string name, string text)
+    {
+        var path = FileUtility.GetGlobalPathToFile(name, TargetDirectory.PersistentDataPath)
+            ?? throw new IOException("The stored patch has no place in the persistent data folder.");
+        AtomicFile.WriteAllBytes(path, Utf8NoBom.GetBytes(text));
     }
 
     private static bool IsFileProblem(Exception failure) => failure is IOException or UnauthorizedAccessException or PathOutsideFolderException;

@@ -106,9 +106,9 @@ public static partial class ConfigTools
     {
         try
         {
-            if (checkStreamingAssets && AppFolders.StreamingAssets.FileExists(ConfigFileRelativePath))
+            if (checkStreamingAssets && FileUtility.FileExists(ConfigFileRelativePath, TargetDirectory.StreamingAssets))
             {
-                return AppFolders.StreamingAssets.ReadText(ConfigFileRelativePath);
+                return FileUtility.ReadTextFile(ConfigFileRelativePath, TargetDirectory.StreamingAssets);
             }
 
             var text = PackedResources.LoadText(ConfigFileRelativePath.TrimEnd('.', 'j', 's', 'o', 'n'));
@@ -155,9 +155,6 @@ public static partial class ConfigTools
 
     /// <summary>The MD5 digest text of a text's UTF-8 bytes.</summary>
     public static string GetChecksum(string text) => CryptographyUtility.MD5(text);
-
-    /// <summary>The stored patch files live in the persistent data folder.</summary>
-    private static StorageFolder PatchFolder() => AppFolders.PersistentData;
 
     /// <summary>Whether <paramref name="text"/> is the packed text this build was made with.</summary>
     public static bool ValidateHash(string text) => IsHashValid && GetChecksum(text) == GetConfigHash();

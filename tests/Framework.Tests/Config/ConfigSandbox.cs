@@ -21,7 +21,7 @@ public sealed class ConfigSandbox : IDisposable
 
     public ConfigSandbox()
     {
-        AppFolders.Use(FolderLayout.UnderRoot(scratch.Path));
+        UseFolders(FolderLayout.UnderRoot(scratch.Path));
         preferences = new PreferenceStore(scratch.Combine("prefs.json"));
         Prefs.Store = preferences;
         ConfigTools.ResetConfigCache();
@@ -34,7 +34,7 @@ public sealed class ConfigSandbox : IDisposable
     public void UseShippedContent()
     {
         var shipped = FolderLayout.ForDesktop();
-        AppFolders.Use(FolderLayout.UnderRoot(scratch.Path) with { Data = shipped.Data, Content = shipped.Content, StreamingAssets = shipped.StreamingAssets });
+        UseFolders(FolderLayout.UnderRoot(scratch.Path) with { Data = shipped.Data, Content = shipped.Content, StreamingAssets = shipped.StreamingAssets });
     }
 
     public void WritePackedText(string text) => scratch.WriteFile(Path.Combine("data", "content", "Core", "config.json"), text);
@@ -60,12 +60,19 @@ public sealed class ConfigSandbox : IDisposable
         return ConfigTools.LoadConfig(packedText);
     }
 
+    // The framework reads the folder locations it copied at load, so they are copied again after each switch.
+    private static void UseFolders(FolderLayout layout)
+    {
+        AppFolders.Use(layout);
+        Velmora.Application.CacheRuntimeValues();
+    }
+
     public void Dispose()
     {
         ConfigTools.ResetConfigCache();
         Prefs.Store = null;
         preferences.Dispose();
-        AppFolders.UseDesktopLayout();
+        UseFolders(FolderLayout.ForDesktop());
         Exceptions.Reset();
         Logs.Dispose();
         scratch.Dispose();
