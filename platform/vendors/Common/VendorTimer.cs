@@ -9,7 +9,8 @@ namespace Lanternhall.Platform.Vendors;
 /// have passed, and always on a later frame than the call that scheduled it (0 s means the next frame).
 /// Real time keeps running at time scale 0, so answers arrive while a full-screen ad freezes the game.
 /// Pending answers belong to the current world and are dropped with it. Scheduling also makes the world
-/// deliver native messages, which most answers are. Call from the main thread.
+/// deliver native messages, which most answers are. Call from the main thread, or from any thread once
+/// <see cref="Attach"/> ran on the main thread (<see cref="VendorStandIns.RegisterAll"/> does it).
 /// </summary>
 public static class VendorTimer
 {
@@ -20,6 +21,14 @@ public static class VendorTimer
     public static int Frame => World.HasCurrent ? World.Current.Time.FrameCount : 0;
 
     public static int PendingCount => World.HasCurrent ? World.Current.FindSystem<VendorTimerSystem>()?.PendingCount ?? 0 : 0;
+
+    /// <summary>Makes <paramref name="world"/> run the answers and deliver native messages; call on the main thread.</summary>
+    public static void Attach(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.GetSystem<VendorTimerSystem>();
+        NativeMessages.Attach(world);
+    }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of real time, on a later frame.</summary>
     public static void After(double seconds, Action action)
@@ -32,7 +41,7 @@ public static class VendorTimer
         }
 
         var world = World.Current;
-        NativeMessages.Attach(world);
+        Attach(world);
         var delay = double.IsFinite(seconds) && seconds > 0d ? seconds : 0d;
         world.GetSystem<VendorTimerSystem>().Add(world.Time.RealTime + delay, world.Time.FrameCount, action);
     }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.Vendors;

@@ -74,6 +74,12 @@ public sealed class VendorStandIns
     /// <summary>Makes and registers a fresh set of stand-ins (settings from the files when none are given) and returns it.</summary>
     public static VendorStandIns RegisterAll(VendorSettings? settings = null)
     {
+        if (World.HasCurrent)
+        {
+            // Made here, on the main thread, so stand-ins called from other threads only look the world's systems up.
+            VendorTimer.Attach(World.Current);
+        }
+
         var standIns = new VendorStandIns(settings ?? VendorSettings.Load());
         lock (Gate)
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using System.Text.Json;
+using System.Threading.Tasks;
 using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Vendors;
@@ -105,6 +106,18 @@ public sealed class FirebaseAnalyticsStandInTests : IDisposable
 
         var again = VendorStandIns.RegisterAll(new VendorSettings());
         Assert.Equal(id.Text, again.Analytics.AppInstanceId);
+    }
+
+    [Fact]
+    public async Task A_request_from_another_thread_is_answered_on_the_main_thread()
+    {
+        var manager = fixture.Receiver<ManagerReceiver>("FirebaseManager");
+        fixture.Step();
+
+        await Task.Run(() => new JavaClass(VendorClassNames.Analytics).CallStatic("getAppInstanceId")).WaitAsync(TimeSpan.FromSeconds(10));
+        fixture.Step();
+
+        Assert.Equal(Environment.CurrentManagedThreadId, manager.Single("AppInstanceIdReceived").Thread);
     }
 
     [Theory]
