@@ -80,7 +80,7 @@ public sealed class TestAdOverlay
         _ => "Test interstitial ad",
     };
 
-    public string Body => $"{NetworkName} · placement \"{(Placement.Length == 0 ? "(none)" : Placement)}\"";
+    public string Body => $"{NetworkName} - placement \"{(Placement.Length == 0 ? "(none)" : Placement)}\"";
 
     public string ActionLabel => "Visit advertiser";
 
@@ -95,7 +95,7 @@ public sealed class TestAdOverlay
             var seconds = ((int)Math.Ceiling(SecondsLeft - 1e-7)).ToString(CultureInfo.InvariantCulture);
             return Phase switch
             {
-                TestAdPhase.Opening => "Opening…",
+                TestAdPhase.Opening => "Opening...",
                 TestAdPhase.Playing when IsRewarded => $"Reward in {seconds} s",
                 TestAdPhase.Playing => $"Ad ends in {seconds} s",
                 TestAdPhase.Watched when IsRewarded => "Reward earned: close the ad",

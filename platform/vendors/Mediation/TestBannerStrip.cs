@@ -37,7 +37,7 @@ public sealed class TestBannerStrip
 
     public bool IsDestroyed { get; internal set; }
 
-    public string Text => "Test banner · " + (Ad?.NetworkName ?? string.Empty);
+    public string Text => "Test banner - " + (Ad?.NetworkName ?? string.Empty);
 
     /// <summary>The strip in pixels on a screen of that size, with <paramref name="scale"/> pixels per logical point (density / 160 dpi).</summary>
     public ScreenRect PixelBounds(int screenWidth, int screenHeight, float scale = 1f)
