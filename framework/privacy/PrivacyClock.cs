@@ -30,7 +30,9 @@ internal static class PrivacyClock
         using var cancel = new CancellationTokenSource();
         var delay = Task.Delay(timeout, Time, cancel.Token);
         var first = await Task.WhenAny(task, delay).ConfigureAwait(false);
-        await cancel.CancelAsync().ConfigureAwait(false);
+
+        // Cancelled inline: the caller goes on where the wait ended, not on a pool thread.
+        cancel.Cancel();
         return first == task;
     }
 }

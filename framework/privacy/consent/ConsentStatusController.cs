@@ -15,6 +15,7 @@ public sealed class ConsentStatusController
     private readonly IConsentStatusData? consentStatusData;
     private readonly IAdvertisingIdentifierStatusData? advertisingIdentifierStatusData;
     private readonly TimeSpan platformSourceTimeout;
+    private Task? overdueWait;
 
     /// <summary>Creates the storage named by <paramref name="consentStatusDataTypeName"/> and finds the platform's source.</summary>
     public ConsentStatusController(string consentStatusDataTypeName, TimeSpan platformSourceTimeout)
@@ -66,16 +67,19 @@ public sealed class ConsentStatusController
 
     /// <summary>
     /// Waits for the platform's source, at most the configured time (then AdvertisingIdentifier stays as it
-    /// was, Unknown on a first run), then for the storage. Goes on on the main thread.
+    /// was, Unknown on a first run), then for the storage. A source wait that already ran out is not waited
+    /// for again. Goes on on the main thread.
     /// </summary>
     public async Task WaitForInitialization()
     {
-        if (advertisingIdentifierStatusData != null)
+        var sourceWait = advertisingIdentifierStatusData?.WaitForInitialization();
+        if (sourceWait != null && sourceWait != overdueWait)
         {
-            var answered = await PrivacyClock.WaitAsync(advertisingIdentifierStatusData.WaitForInitialization(), platformSourceTimeout).ConfigureAwait(false);
+            var answered = await PrivacyClock.WaitAsync(sourceWait, platformSourceTimeout).ConfigureAwait(false);
             await MainThreadDispatch.Hop().ConfigureAwait(false);
             if (!answered)
             {
+                overdueWait = sourceWait;
                 Log.WarningFormat("{0} gave up waiting for '{1}' after {2} s. Status of AdvertisingIdentifier consent stays {3}.",
                     nameof(ConsentStatusController), nameof(IAdvertisingIdentifierStatusData), platformSourceTimeout.TotalSeconds, GetConsentStatus(ConsentType.AdvertisingIdentifier));
             }
