@@ -1,0 +1,10 @@
+using System.Threading.Tasks;
+
+namespace Velmora.Advertisements;
+
+/// <summary>Delivers the device's advertising identifier.</summary>
+public interface IAdvertisementsService
+{
+    /// <summary>The identifier's status on the main thread; none when this platform has no way to it.</summary>
+    Task<IAdvertisingIdentifierStatus?> GetAdvertisingIdentifierStatusAsync();
+}

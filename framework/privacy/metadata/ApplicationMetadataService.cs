@@ -1,0 +1,58 @@
+using System;
+using Lanternhall.Platform.Device;
+using Velmora.Configuration;
+
+namespace Velmora.Metadata;
+
+/// <summary>
+/// The application's identifier and its legal addresses, chosen at every call by the device language of
+/// <see cref="SystemLocaleProvider"/>. A missing node gives empty addresses.
+/// </summary>
+public sealed class ApplicationMetadataService : IApplicationMetadataService
+{
+    private readonly Func<Config?> configSource;
+    private ApplicationMetadataConfigNode configNode = new();
+    private string storeApplicationIdentifier = string.Empty;
+
+    internal ApplicationMetadataService(Func<Config?> configSource)
+    {
+        ArgumentNullException.ThrowIfNull(configSource);
+        this.configSource = configSource;
+    }
+
+    public string StoreApplicationIdentifier => storeApplicationIdentifier;
+
+    public void Initialize()
+    {
+        storeApplicationIdentifier = AppIdentity.Identifier;
+        configNode = configSource()?.GetDeserializedPropertyTree<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.NodeKey) ?? new ApplicationMetadataConfigNode();
+    }
+
+    public void Deinitialize()
+    {
+    }
+
+    public string GetPrivacyPolicyUrl() => ForDeviceLanguage(configNode.PrivacyPolicyUrl, static entry => entry.PrivacyPolicyUrl);
+
+    public string GetTermsOfServiceUrl() => ForDeviceLanguage(configNode.TermsOfServiceUrl, static entry => entry.TermsOfServiceUrl);
+
+    private string ForDeviceLanguage(string fallback, Func<LocalizedPrivacyPolicyUrls, string> pick)
+    {
+        var entries = configNode.LocalizedUrls;
+        if (entries.Count == 0)
+        {
+            return fallback;
+        }
+
+        var language = SystemLocaleProvider.CultureInfo.TwoLetterISOLanguageName.ToLowerInvariant();
+        foreach (var entry in entries)
+        {
+            if (entry != null && string.Equals(entry.IsoLanguageCode, language, StringComparison.OrdinalIgnoreCase))
+            {
+                return pick(entry);
+            }
+        }
+
+        return fallback;
+    }
+}
