@@ -15,8 +15,7 @@ public static class AndroidUtils
 
     /// <summary>
     /// Whether the device offers only Huawei services (no Google services), or the local switch "FORCE_HMS"
-    /// says to behave so. Asked once per session; until the SDK has read its local configuration the answer
-    /// is not kept, so an early question cannot hide the switch.
+    /// (in any letter case) says to behave so. Asked once per session.
     /// </summary>
     public static bool IsHmsOnly()
     {
@@ -25,15 +24,10 @@ public static class AndroidUtils
             return hmsOnlyValue;
         }
 
-        var forced = string.Equals(NimboSDK.GetLocalParameter(Configuration.LocalConfigurationKeys.ForceHms).ToLowerInvariant(), "true", StringComparison.Ordinal);
-        var answer = forced || AskDevice();
-        if (NimboSDK.HasLocalConfiguration)
-        {
-            hmsOnlyValue = answer;
-            hmsOnlyCached = true;
-        }
-
-        return answer;
+        var forced = string.Equals(NimboSDK.SharedConfiguration.GetText(Configuration.LocalConfigurationKeys.ForceHms).ToLowerInvariant(), "true", StringComparison.Ordinal);
+        hmsOnlyValue = forced || AskDevice();
+        hmsOnlyCached = true;
+        return hmsOnlyValue;
     }
 
     /// <summary>Huawei's store when the application identifier ends with ".huawei", else Google Play.</summary>

@@ -1,9 +1,12 @@
 using System;
 
+using Velmora;
+
 namespace Nimbo.Firebase;
 
 /// <summary>The crash-report service: custom keys, log lines, the user id and handled exceptions for the next report.</summary>
-public interface IFirebaseCrashlyticsService
+[ServiceIdentifyingType]
+public interface IFirebaseCrashlyticsService : ICoreService
 {
     void SetCustomKey(string key, string value);
 

@@ -1,10 +1,13 @@
 using System;
 using System.Collections.Generic;
 
+using Velmora;
+
 namespace Nimbo.Firebase;
 
 /// <summary>The push-messaging service: the device's push token and the data of the last notification.</summary>
-public interface IFirebaseMessagingService
+[ServiceIdentifyingType]
+public interface IFirebaseMessagingService : ICoreService
 {
     /// <summary>A notification arrived (while running, or as the one that launched the application).</summary>
     event Action? MessageReceived;
