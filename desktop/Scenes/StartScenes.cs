@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
 using Lanternhall.Platform.Engine;
 
@@ -12,7 +13,11 @@ internal static class StartScenes
 {
     public static string Default => ShowcaseScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { ShowcaseScene.Name };
+    public static IReadOnlyList<string> Names { get; } = new[] { ShowcaseScene.Name, RenderCheckScene.Name };
 
-    public static void Register() => SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+    public static void Register()
+    {
+        SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+    }
 }

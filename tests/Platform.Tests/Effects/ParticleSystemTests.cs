@@ -159,6 +159,29 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void PlayCalledWhileTheSceneIsBeingBuiltReachesChildrenThatHaveNotWokenYet()
+    {
+        ParticleSystem? child = null;
+        world.Scenes.Register("Effects", () =>
+        {
+            var parent = new GameObject("Burst").AddComponent<ParticleSystem>();
+            parent.RateOverTime = 0f;
+            child = new GameObject("Glow").AddComponent<ParticleSystem>();
+            child.Transform.SetParent(parent.Transform, false);
+            child.PlayOnAwake = false;
+            child.RateOverTime = 0f;
+            child.Bursts.Add(new ParticleBurst(0f, 9));
+            parent.Play(withChildren: true);
+        });
+
+        world.Scenes.LoadImmediately("Effects");
+        world.Step(Frame);
+
+        Assert.True(child!.IsPlaying);
+        Assert.Equal(9, child.ParticleCount);
+    }
+
+    [Fact]
     public void DeactivatingClearsAndReactivatingPlaysFromTheStart()
     {
         var system = MakeSystem(rate: 0f, lifetime: 10f);

@@ -3,12 +3,16 @@ using System.Globalization;
 
 namespace Lanternhall.Tools.ScreenshotCheck.Checks;
 
-/// <summary>Reads checks written as <c>distinct&gt;=N</c>, <c>size=WxH</c> or <c>x,y:rule=value[~tolerance]</c>.</summary>
+/// <summary>
+/// Reads checks written as <c>distinct&gt;=N</c>, <c>size=WxH</c>, <c>x,y:rule=value[~tolerance]</c> or
+/// <c>x,y,w,h:rule=value[~tolerance]</c> (some pixel of the box passes the rule).
+/// </summary>
 public static class CheckParser
 {
     public const string Syntax =
         "checks: distinct>=N | size=WxH | X,Y:color=RRGGBB[~T] | X,Y:notcolor=RRGGBB[~T] | X,Y:dominant=r|g|b[~T]\n" +
-        "  T is the allowed difference per channel (color, notcolor; default 0) or the margin (dominant; default 0)";
+        "  T is the allowed difference per channel (color, notcolor; default 0) or the margin (dominant; default 0)\n" +
+        "  X,Y,W,H:rule=... passes when some pixel of the W×H box from X,Y passes the rule";
 
     public static bool TryParse(string text, out ICheck check, out string error)
     {
@@ -55,9 +59,11 @@ public static class CheckParser
         }
 
         var position = text[..colon].Split(',');
-        if (position.Length != 2 || !TryCount(position[0], out var x) || !TryCount(position[1], out var y))
+        var (width, height) = (1, 1);
+        if ((position.Length != 2 && position.Length != 4) || !TryCount(position[0], out var x) || !TryCount(position[1], out var y)
+            || (position.Length == 4 && (!TryCount(position[2], out width) || !TryCount(position[3], out height) || width < 1 || height < 1)))
         {
-            error = "expected a pixel position X,Y";
+            error = "expected a pixel position X,Y or a box X,Y,W,H";
             return false;
         }
 
@@ -85,7 +91,7 @@ public static class CheckParser
                     return false;
                 }
 
-                check = new PixelCheck(text, x, y, rule == "color" ? PixelRule.Color : PixelRule.NotColor, colour, ' ', tolerance);
+                check = new PixelCheck(text, x, y, rule == "color" ? PixelRule.Color : PixelRule.NotColor, colour, ' ', tolerance) { Width = width, Height = height };
                 return true;
             case "dominant":
                 if (value is not ("r" or "g" or "b"))
@@ -94,7 +100,7 @@ public static class CheckParser
                     return false;
                 }
 
-                check = new PixelCheck(text, x, y, PixelRule.Dominant, default, value[0], tolerance);
+                check = new PixelCheck(text, x, y, PixelRule.Dominant, default, value[0], tolerance) { Width = width, Height = height };
                 return true;
             default:
                 error = "unknown rule '" + rule + "'";

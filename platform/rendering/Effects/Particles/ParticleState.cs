@@ -15,12 +15,16 @@ internal sealed class ParticleState
     private float delayLeft;
     private bool restPending;
 
+    public ParticleState(ParticleSystem owner) => Owner = owner;
+
     public enum PlayMode
     {
         Stopped,
         Playing,
         Paused,
     }
+
+    public ParticleSystem Owner { get; }
 
     public PlayMode Mode { get; private set; }
 

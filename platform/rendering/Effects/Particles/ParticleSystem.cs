@@ -19,7 +19,7 @@ namespace Lanternhall.Platform.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private ParticleState state = new();
+    private ParticleState? state;
 
     public float Duration { get; set; } = 5f;
 
@@ -111,7 +111,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles, in no particular order.</summary>
     public ReadOnlySpan<Particle> Particles => State.Live;
 
-    private ParticleState State => state;
+    // Made on first use and owned by one system: a copy made by instantiate starts its own, and calls made
+    // before the object wakes (while a scene is being built) are kept.
+    private ParticleState State => state is { } own && own.Owner == this ? own : state = new ParticleState(this);
 
     /// <summary>Emitting or holding particles, here or (by default) in a child system.</summary>
     public bool IsRunning(bool withChildren = true)
@@ -201,8 +203,6 @@ public sealed class ParticleSystem : Component
             CameToRest();
         }
     }
-
-    protected internal override void Awake() => state = new ParticleState();
 
     protected internal override void OnEnable()
     {
