@@ -1,5 +1,7 @@
+using Lanternhall.Desktop.Audio;
 using Lanternhall.Desktop.Rendering;
 using Lanternhall.Desktop.Window;
+using Lanternhall.Platform.Audio;
 using Lanternhall.Platform.Engine;
 using Raylib_cs;
 
@@ -34,6 +36,7 @@ internal static class WindowRun
         {
             var window = world.GetSystem<WindowEvents>();
             var renderer = world.GetSystem<SceneRenderer>();
+            world.GetSystem<AudioSystem>().UseBackend(new RaylibAudioBackend());
             window.Poll();
             if (!Program.TryBoot(world, options))
             {

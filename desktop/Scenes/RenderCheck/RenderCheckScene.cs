@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lanternhall.Platform.Animation;
+using Lanternhall.Platform.Audio;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Platform.Video;
 
 namespace Lanternhall.Desktop.Scenes.RenderCheck;
 
@@ -9,7 +11,8 @@ namespace Lanternhall.Desktop.Scenes.RenderCheck;
 /// One of each thing the renderer draws, laid out so that a screenshot can be checked by a few pixels: a lit
 /// knight in the middle (idle animation, blob shadow), a burst of orange sparks on the left of the picture, a
 /// magenta trail circling on the right, a yellow label and a green-on-red fill bar over the knight, props
-/// built in code, a textured floor, walls and fog behind. The camera stands at -Z looking along +Z, and the
+/// built in code, a textured floor, walls and fog behind, and a video placeholder playing on a screen on the
+/// wall (kept clear of the checked boxes, since its colour bars would match them). The burst makes a sound. The camera stands at -Z looking along +Z, and the
 /// knight is turned to face it, so the picture's left is the world's -X.
 /// </summary>
 internal static class RenderCheckScene
@@ -52,6 +55,7 @@ internal static class RenderCheckScene
         BuildSparks();
         BuildTrail();
         BuildProps();
+        BuildScreen();
     }
 
     private static void BuildRoom()
@@ -108,6 +112,8 @@ internal static class RenderCheckScene
         var glow = new GameObject("Glow");
         glow.Transform.SetParent(sparks.Transform, false);
         Burst(glow, 25, GlowColor, new FloatRange(0.15f, 0.25f), EffectBlendMode.Additive).PlayOnAwake = false;
+        var sound = sparks.AddComponent<AudioSource>();
+        sound.Clip = ClipSynth.Mix("Burst", ClipSynth.Noise("Crackle", 0.5f, brightness: 0.5f, volume: 0.5f), ClipSynth.Sweep("Whoomp", 180f, 60f, 0.4f, Waveform.Triangle, Envelope.Pluck, 0.5f));
         sparks.SetActive(true);
 
         // One call plays the parent and its child.
@@ -157,6 +163,20 @@ internal static class RenderCheckScene
         Prop("Crate", PropMeshes.Crate(0.9f), new Vector3(-3.4f, 0f, 2.6f), new Material(new Color(0.7f, 0.5f, 0.28f)));
         Prop("Chest", PropMeshes.Chest(), new Vector3(-1.6f, 0f, 3.2f), new Material(new Color(0.45f, 0.26f, 0.14f)), new Material(new Color(0.9f, 0.7f, 0.2f)) { EmissionColor = new Color(0.15f, 0.1f, 0f) });
         Prop("Pillar", PropMeshes.Pillar(0.3f, 3.2f), new Vector3(1.6f, 0f, 4.3f), new Material(new Color(0.7f, 0.7f, 0.72f)));
+    }
+
+    /// <summary>A screen on the back wall, left of the label, showing a placeholder video of the default length.</summary>
+    private static void BuildScreen()
+    {
+        var screen = new GameObject("Screen");
+        screen.Transform.Position = new Vector3(-2.4f, 2.3f, 4.78f);
+        var player = screen.AddComponent<VideoPlayer>();
+        player.Url = "intro.mp4";
+        player.IsLooping = true;
+        var renderer = screen.AddComponent<MeshRenderer>();
+        renderer.Mesh = QuadMesh.Create(1.1f, 1.1f);
+        renderer.Material = new Material(Color.White) { EmissionColor = new Color(0.35f, 0.35f, 0.35f) };
+        screen.AddComponent<VideoScreen>();
     }
 
     private static void Prop(string name, MeshGeometry mesh, Vector3 position, params Material[] materials)
