@@ -1,22 +1,25 @@
 using System.Collections.Generic;
+using System.Linq;
 using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
+using Lanternhall.Game.Scenes;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Scenes;
 
 /// <summary>
-/// The scenes the program can start in, and the one it starts in by default. The game's own scenes
-/// (its loading scene first) take over this list when the game arrives.
+/// The scenes the program can start in: the game's own (its loading scene by default) and the engine
+/// showcase, which stays selectable with --scene.
 /// </summary>
 internal static class StartScenes
 {
-    public static string Default => ShowcaseScene.Name;
+    public static string Default => GameScenes.LoadingSceneName;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { ShowcaseScene.Name, RenderCheckScene.Name };
+    public static IReadOnlyList<string> Names { get; } = GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).ToArray();
 
     public static void Register()
     {
+        GameScenes.Register();
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }

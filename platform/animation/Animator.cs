@@ -174,14 +174,9 @@ public sealed class Animator : Component, IAnimationDriver
 
     public AnimatorStateInfo GetCurrentStateInfo(int layerIndex)
     {
-        if (!EnsureRuntime() || layerIndex < 0 || layerIndex >= runtime!.Layers.Length)
-        {
-            return default;
-        }
-
-        var playback = runtime.Layers[layerIndex].Current;
-        var state = playback.State;
-        if (state == null)
+        var playback = EnsureRuntime() && layerIndex >= 0 && layerIndex < runtime!.Layers.Length ? runtime.Layers[layerIndex].Current : null;
+        var state = playback?.State;
+        if (playback == null || state == null)
         {
             return new AnimatorStateInfo(string.Empty, 0, 0f, 0f, 0f, false);
         }
@@ -213,8 +208,10 @@ public sealed class Animator : Component, IAnimationDriver
 
     internal bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var index = IndexOf(condition.Parameter);
             if (index < 0)
             {
@@ -244,9 +241,10 @@ public sealed class Animator : Component, IAnimationDriver
     internal void ConsumeTriggers(AnimatorTransition transition)
     {
         var parameters = controller!.Graph.Parameters;
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var index = IndexOf(condition.Parameter);
+            var index = IndexOf(conditions[i].Parameter);
             if (index >= 0 && parameters[index].Type == AnimatorParameterType.Trigger)
             {
                 runtime!.Values[index] = 0f;
@@ -300,8 +298,10 @@ public sealed class Animator : Component, IAnimationDriver
             receivers = new EventReceivers(GameObject);
         }
 
-        foreach (var (function, clip) in pendingEvents.ToArray())
+        // Handlers cannot reach this list, so it is walked in place.
+        for (var i = 0; i < pendingEvents.Count; i++)
         {
+            var (function, clip) = pendingEvents[i];
             receivers.Send(function, clip);
         }
     }

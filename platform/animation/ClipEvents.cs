@@ -36,8 +36,9 @@ internal static class ClipEvents
 
     private static void AddWindow(IReadOnlyList<AnimationEvent> events, string clipName, float offset, float from, float to, bool includeStart, List<(string, string)> sink)
     {
-        foreach (var animationEvent in events)
+        for (var i = 0; i < events.Count; i++)
         {
+            var animationEvent = events[i];
             var at = offset + animationEvent.Time;
             var afterStart = includeStart ? at >= from - Tolerance : at > from + Tolerance;
             if (afterStart && at <= to + Tolerance)

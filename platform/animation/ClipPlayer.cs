@@ -81,8 +81,10 @@ public sealed class ClipPlayer : Component, IAnimationDriver
         pendingEvents.Clear();
         ClipEvents.Collect(clip, from, time, startPending, pendingEvents);
         startPending = false;
-        foreach (var (function, clipName) in pendingEvents.ToArray())
+        // Handlers cannot reach this list, so it is walked in place.
+        for (var i = 0; i < pendingEvents.Count; i++)
         {
+            var (function, clipName) = pendingEvents[i];
             receivers!.Send(function, clipName);
         }
 

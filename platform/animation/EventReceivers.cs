@@ -32,10 +32,12 @@ internal sealed class EventReceivers
             }
         }
 
+        var stale = false;
         foreach (var (component, call) in receivers)
         {
             if (!component.IsAlive)
             {
+                stale = true;
                 continue;
             }
 
@@ -48,6 +50,12 @@ internal sealed class EventReceivers
                 // One failing handler must not stop the others or the animation update.
                 DebugLog.Exception(exception, $"animation event '{functionName}' on {component.GetType().Name} of '{Owner.Name}'");
             }
+        }
+
+        if (stale)
+        {
+            // A handler was removed, perhaps replaced: look this name up again next time.
+            byName.Remove(functionName);
         }
     }
 

@@ -97,9 +97,12 @@ internal sealed class LayerPlayer
 
     private AnimatorTransition? FindTransition(Animator animator)
     {
+        // Index loops: these run for every animator every frame and must not allocate enumerators.
         var state = current.State;
-        foreach (var transition in Layer.AnyStateTransitions)
+        var anyState = Layer.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if ((transition.CanTransitionToSelf || transition.Destination != state) && CanFire(transition, animator))
             {
                 return transition;
@@ -111,11 +114,12 @@ internal sealed class LayerPlayer
             return null;
         }
 
-        foreach (var transition in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (CanFire(transition, animator))
+            if (CanFire(own[i], animator))
             {
-                return transition;
+                return own[i];
             }
         }
 

@@ -1,9 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Lanternhall.Platform.Engine;
 
 /// <summary>A half-line from an origin along a unit direction (a zero direction stays zero).</summary>
-public readonly record struct Ray
+public readonly struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {
@@ -16,4 +17,6 @@ public readonly record struct Ray
     public Vector3 Direction { get; }
 
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Ray({0} -> {1})", Origin, Direction);
 }

@@ -26,6 +26,9 @@ public sealed class Transform : Component
 
     internal Transform? ParentTransform { get; private set; }
 
+    /// <summary>Changes on every pose or parent change of any transform, so caches of world poses know when to refresh.</summary>
+    internal static int Revision { get; private set; }
+
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
@@ -49,39 +52,51 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Revision++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Revision++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Revision++;
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Mathx.ToEuler(localRotation);
-        set => localRotation = Mathx.Euler(value);
+        set => LocalRotation = Mathx.Euler(value);
     }
 
     public Vector3 Position
     {
         get => ParentTransform == null ? localPosition : Vector3.Transform(localPosition, ParentTransform.LocalToWorldMatrix);
-        set => localPosition = ParentTransform == null ? value : Vector3.Transform(value, ParentTransform.WorldToLocalMatrix);
+        set => LocalPosition = ParentTransform == null ? value : Vector3.Transform(value, ParentTransform.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
         get => ParentTransform == null ? localRotation : Quaternion.Normalize(ParentTransform.Rotation * localRotation);
-        set => localRotation = ParentTransform == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(ParentTransform.Rotation) * value);
+        set => LocalRotation = ParentTransform == null
+            ? value
+            : Quaternion.Inverse(ParentTransform.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -218,6 +233,7 @@ public sealed class Transform : Component
         }
 
         ParentTransform = parent;
+        Revision++;
         if (parent != null)
         {
             parent.children.Add(this);

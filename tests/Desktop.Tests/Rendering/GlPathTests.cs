@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Desktop.Rendering;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Desktop.Tests.Rendering;
@@ -12,24 +13,8 @@ namespace Lanternhall.Desktop.Tests.Rendering;
 /// Runs points through the matrices the renderer hands to OpenGL and compares with the engine camera, so a
 /// mirrored or misplaced picture shows up without a GPU.
 /// </summary>
-public sealed class GlPathTests : IDisposable
+public sealed class GlPathTests : PortraitWorld
 {
-    private readonly World world = World.Create();
-    private readonly int savedWidth = Screen.Width;
-    private readonly int savedHeight = Screen.Height;
-
-    public GlPathTests()
-    {
-        Screen.Width = 540;
-        Screen.Height = 960;
-    }
-
-    public void Dispose()
-    {
-        Screen.Width = savedWidth;
-        Screen.Height = savedHeight;
-        world.Dispose();
-    }
 
     public static IEnumerable<object[]> Scenes()
     {

@@ -3,29 +3,13 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Rendering;
 
-public sealed class CameraProjectionTests : IDisposable
+public sealed class CameraProjectionTests : PortraitWorld
 {
-    private readonly World world = World.Create();
-    private readonly int savedWidth = Screen.Width;
-    private readonly int savedHeight = Screen.Height;
-
-    public CameraProjectionTests()
-    {
-        Screen.Width = 540;
-        Screen.Height = 960;
-    }
-
-    public void Dispose()
-    {
-        Screen.Width = savedWidth;
-        Screen.Height = savedHeight;
-        world.Dispose();
-    }
-
     public static IEnumerable<object[]> PosesAndPoints()
     {
         // Camera position, camera Euler angles, world point in front of it.
@@ -142,7 +126,7 @@ public sealed class CameraProjectionTests : IDisposable
         Assert.Equal(Screen.Width / 2f, camera.WorldToScreenPoint(target).X, 3);
 
         camera.Transform.Position = new Vector3(-2f, 0f, 0f);
-        world.Step();
+        World.Step();
 
         Assert.True(camera.WorldToScreenPoint(target).X > Screen.Width / 2f + 10f, "the target now lies to the camera's right");
     }

@@ -1,0 +1,61 @@
+using System;
+using System.Numerics;
+using Lanternhall.Game.Flow;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Game.Characters;
+
+/// <summary>
+/// A character's health: kinds decide how a hit lands; the shared death builds the death record, raises the
+/// owner's death event while the character still lives, then removes the character.
+/// </summary>
+public abstract class HealthSystemBase : Behaviour
+{
+    private float currentHealth;
+
+    public CharacterBase? characterBase { get; protected set; }
+
+    /// <summary>Raised by the kinds with the damage of a hit.</summary>
+    public Action<float>? OnHit;
+
+    public virtual float health
+    {
+        get => currentHealth;
+        set => currentHealth = value;
+    }
+
+    /// <summary>Set when the character dies; never cleared, the object goes.</summary>
+    public bool isDeath { get; protected set; }
+
+    /// <summary>The effect the kinds spawn where the character dies.</summary>
+    public Template? deathParticle { get; set; }
+
+    /// <summary>While set, hits are ignored and the character cannot be attacked.</summary>
+    public bool isImmune { get; set; }
+
+    public virtual HealthSystemBase Init(CharacterBase characterBase)
+    {
+        this.characterBase = characterBase;
+        return this;
+    }
+
+    public abstract void Hit(CharacterBase? characterOrigin, Vector3 origin, float damage, SkillScriptable? skillScriptable);
+
+    /// <summary>
+    /// The death of the player and the helpers: the killer and the kind are not recorded (enemies and bosses
+    /// build their own record). Every listener still sees a live character.
+    /// </summary>
+    public virtual void Death(CharacterBase? origin, float damage, SkillScriptable? skillScriptable)
+    {
+        isDeath = true;
+        if (characterBase != null)
+        {
+            var deathData = new DeathData(characterBase, null, default, false, skillScriptable, damage);
+            characterBase.OnDeathEvent?.Invoke(deathData);
+        }
+
+        Destroy(GameObject);
+    }
+
+    protected override void OnDisable() => StopAllCoroutines();
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Navigation;
+
+namespace Lanternhall.Game.Flow;
+
+/// <summary>Connects the game's input and navigation seams to the platform when the application loads.</summary>
+public static class PlatformSeams
+{
+    [StartupHook(StartupStage.BeforeFirstScene)]
+    public static void Connect()
+    {
+        TouchManager.DefaultSource = PlatformTouchSource.Instance;
+        VectorUtils.Sample = SampleNavMesh;
+    }
+
+    private static Vector3? SampleNavMesh(Vector3 point, float maxDistance) =>
+        NavMesh.SamplePosition(point, out var hit, maxDistance, NavMesh.AllAreas) ? hit.Position : null;
+}

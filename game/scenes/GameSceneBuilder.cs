@@ -1,0 +1,62 @@
+using System.Numerics;
+using Lanternhall.Game.Content;
+using Lanternhall.Game.Flow;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Game.Scenes;
+
+/// <summary>
+/// "GameScene": the managers of a level's life, the pools, the start points, the camera and the sun. The level
+/// manager builds the town and the mansion of the current level when it first runs.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Sees the plaza and the dungeon gate from above the south edge of the town.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 34f, -40f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 4f);
+
+    public static void Build()
+    {
+        var camera = SceneLighting.MainCamera(CameraPosition, CameraTarget, SceneLighting.Sky);
+        SceneLighting.Sun();
+
+        var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
+        gamePlay.DifficultyData = GameContent.LoadDifficulty();
+        gamePlay.SkillScriptables = GameContent.LoadSkills().SkillScriptables;
+        gamePlay.EnemyNameData = GameContent.LoadEnemyNames();
+        gamePlay.startPos1 = StartPoint("Start Point 1", TownTemplate.FirstStart);
+        gamePlay.startPos2 = StartPoint("Start Point 2", TownTemplate.LaterStart);
+        gamePlay.MainCamera = camera.GameObject;
+
+        var level = new GameObject("Level Manager").AddComponent<LevelManager>();
+        level.LevelList = LevelContent.LevelList;
+        level.dungeonTown = TownTemplate.Template;
+        level.MapNames = GameContent.LoadMapNames().MapNames;
+
+        new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
+        new GameObject("Routines").AddComponent<CoroutineManager>();
+        Pools();
+    }
+
+    private static void Pools()
+    {
+        var manager = new GameObject("Object Pooling Manager").AddComponent<ObjectPoolingManager>();
+        var coins = new GameObject("Coin Pool");
+        coins.Transform.SetParent(manager.Transform, worldPositionStays: false);
+        var coinPool = coins.AddComponent<ObjectPooling>();
+        coinPool.objectTemplate = PickupTemplates.Coin;
+        manager.CoinPooling = coinPool;
+
+        var effects = new GameObject("Enemy Dead Particle Pool");
+        effects.Transform.SetParent(manager.Transform, worldPositionStays: false);
+        manager.EnemyDeadParticlePooling = effects.AddComponent<EnemyDeadParticlePooling>();
+    }
+
+    private static Transform StartPoint(string name, Vector3 position)
+    {
+        var point = new GameObject(name);
+        point.Transform.Position = position;
+        return point.Transform;
+    }
+}

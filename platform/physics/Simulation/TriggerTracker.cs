@@ -1,0 +1,198 @@
+using System;
+using System.Buffers;
+using System.Collections.Generic;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Platform.Physics;
+
+/// <summary>
+/// Finds the overlapping pairs that report, compares them with the previous step and delivers enter, stay and
+/// exit notices. Within one step all exits go first, then enters, then stays, each in pair order (lower
+/// registration first). A pair is delivered only while both colliders are still registered as they were when the
+/// step found it, so a collider switched off or destroyed by an earlier notice gets nothing more.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<ColliderProxy> candidates = new();
+    private readonly List<Contact> exits = new();
+    private readonly List<Contact> enters = new();
+    private readonly List<Contact> stays = new();
+    private List<Contact> current = new();
+    private List<Contact> next = new();
+
+    private enum Notice
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    public int PairCount => current.Count;
+
+    /// <summary>The usual engine rule: one of the two is a trigger, one of the two has a body, and they do not share one body.</summary>
+    public static bool Reports(ColliderProxy a, ColliderProxy b) =>
+        (a.IsTrigger || b.IsTrigger) && (a.Body != null || b.Body != null) && !(a.Body != null && ReferenceEquals(a.Body, b.Body));
+
+    public void Step(IReadOnlyList<ColliderProxy> colliders, SpatialGrid grid)
+    {
+        FindPairs(colliders, grid);
+        Classify();
+        (current, next) = (next, current);
+        Deliver(exits, Notice.Exit);
+        Deliver(enters, Notice.Enter);
+        Deliver(stays, Notice.Stay);
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
+    }
+
+    /// <summary>The collider left the world: its overlaps end silently.</summary>
+    public void Forget(ColliderProxy proxy) => current.RemoveAll(contact => contact.First == proxy || contact.Second == proxy);
+
+    public void Clear() => current.Clear();
+
+    private void FindPairs(IReadOnlyList<ColliderProxy> colliders, SpatialGrid grid)
+    {
+        next.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            if (!a.SeeksPartners)
+            {
+                continue;
+            }
+
+            grid.Query(a.Bounds, candidates);
+            foreach (var b in candidates)
+            {
+                // A pair of two seekers is found from the lower one only.
+                if (b == a || (b.SeeksPartners && b.Id < a.Id) || !Reports(a, b) || !a.Bounds.Intersects(b.Bounds))
+                {
+                    continue;
+                }
+
+                if (ShapeOverlap.Overlaps(a.Shape, b.Shape))
+                {
+                    next.Add(a.Id < b.Id ? new Contact(a, b) : new Contact(b, a));
+                }
+            }
+        }
+
+        next.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+    }
+
+    private void Classify()
+    {
+        var i = 0;
+        var j = 0;
+        while (i < current.Count || j < next.Count)
+        {
+            if (j >= next.Count || (i < current.Count && current[i].Key < next[j].Key))
+            {
+                exits.Add(current[i++]);
+            }
+            else if (i >= current.Count || next[j].Key < current[i].Key)
+            {
+                enters.Add(next[j++]);
+            }
+            else
+            {
+                stays.Add(next[j]);
+                i++;
+                j++;
+            }
+        }
+    }
+
+    private static void Deliver(List<Contact> contacts, Notice notice)
+    {
+        foreach (var contact in contacts)
+        {
+            if (!contact.IsLive)
+            {
+                continue;
+            }
+
+            Notify(contact.First.Owner, contact.Second.Owner, notice);
+            if (contact.IsLive)
+            {
+                Notify(contact.Second.Owner, contact.First.Owner, notice);
+            }
+        }
+    }
+
+    /// <summary>Every enabled component on the collider's own object hears about the other collider.</summary>
+    private static void Notify(Collider self, Collider other, Notice notice)
+    {
+        var owner = self.GameObject;
+        var components = owner.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i] = components[i];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                var component = snapshot[i];
+                if (component is Transform || !component.IsAwake || !component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (notice)
+                    {
+                        case Notice.Enter:
+                            component.OnTriggerEnter(other);
+                            break;
+                        case Notice.Stay:
+                            component.OnTriggerStay(other);
+                            break;
+                        default:
+                            component.OnTriggerExit(other);
+                            break;
+                    }
+                }
+                catch (Exception exception)
+                {
+                    // A faulty handler must not stop the notices of everyone else.
+                    DebugLog.Exception(exception, component.GetType().Name + " on " + component.Name);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+    }
+
+    private readonly struct Contact
+    {
+        private readonly int firstGeneration;
+        private readonly int secondGeneration;
+
+        public Contact(ColliderProxy first, ColliderProxy second)
+        {
+            First = first;
+            Second = second;
+            firstGeneration = first.Generation;
+            secondGeneration = second.Generation;
+            Key = ((long)first.Id << 32) | (uint)second.Id;
+        }
+
+        public ColliderProxy First { get; }
+
+        public ColliderProxy Second { get; }
+
+        public long Key { get; }
+
+        public bool IsLive =>
+            First.Registered && Second.Registered && First.Generation == firstGeneration && Second.Generation == secondGeneration;
+    }
+}
