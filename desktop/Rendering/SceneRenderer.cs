@@ -98,6 +98,22 @@ internal sealed class SceneRenderer : WorldSystem
         }
     }
 
+    protected internal override void ObjectDestroyed(GameObject gameObject)
+    {
+        if (morphedMeshes.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components)
+        {
+            if (component is MeshRenderer renderer)
+            {
+                morphedMeshes.Release(renderer);
+            }
+        }
+    }
+
     protected internal override void Shutdown()
     {
         effects?.Unload();

@@ -9,7 +9,7 @@ namespace Lanternhall.Desktop.Scenes.RenderCheck;
 
 /// <summary>
 /// One of each thing the renderer draws, laid out so that a screenshot can be checked by a few pixels: a lit
-/// knight in the middle (idle animation, blob shadow), a burst of orange sparks on the left of the picture, a
+/// knight in the middle (idle animation, blob shadow), a hooded archer behind it drawing its bow (a blend shape), a burst of orange sparks on the left of the picture, a
 /// magenta trail circling on the right, a yellow label and a green-on-red fill bar over the knight, props
 /// built in code, a textured floor, walls and fog behind, and a video placeholder playing on a screen on the
 /// wall (kept clear of the checked boxes, since its colour bars would match them). The burst makes a sound. The camera stands at -Z looking along +Z, and the
@@ -52,6 +52,7 @@ internal static class RenderCheckScene
 
         BuildRoom();
         BuildKnight();
+        BuildArcher();
         BuildSparks();
         BuildTrail();
         BuildProps();
@@ -98,6 +99,18 @@ internal static class RenderCheckScene
         mark.Transform.LocalPosition = new Vector3(0.95f, 2.2f, 0f);
         mark.Sprite = new Sprite(GeneratedTextures.Arrow(64), pixelsPerUnit: 200f);
         mark.Color = new Color(0.3f, 0.8f, 1f);
+    }
+
+    /// <summary>A goblin behind the knight drawing its bow: the bow's blend shape pulls the string back.</summary>
+    private static void BuildArcher()
+    {
+        var archer = HumanoidRig.Create("Archer", HumanoidLook.Goblin, new Vector3(-0.9f, 0f, 2.6f));
+        archer.Transform.EulerAngles = new Vector3(0f, 150f, 0f);
+        var outfit = archer.GetComponent<Outfit>()!;
+        outfit.Wear(HumanoidRig.HeadSlot, "Hood");
+        outfit.TakeOff(HumanoidRig.WeaponSlot);
+        outfit.Wear(HumanoidRig.OffhandSlot, "Bow");
+        archer.AddComponent<ClipPlayer>().Play(HumanoidClips.DrawBow());
     }
 
     /// <summary>A burst of embers (blended, so their colour stays orange on any floor) with a child glow added on top.</summary>

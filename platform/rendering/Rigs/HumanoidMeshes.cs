@@ -22,7 +22,7 @@ internal static class HumanoidMeshes
     private static readonly Lazy<MeshGeometry> LimbMesh = new(() => Hanging(new Vector3(0.16f, LegLength, 0.18f), 0.07f, -LegLength * 0.5f));
     private static readonly Lazy<MeshGeometry> ArmMesh = new(() => Hanging(new Vector3(0.14f, ArmLength, 0.14f), 0.06f, -ArmLength * 0.5f));
     private static readonly Lazy<MeshGeometry> HelmMesh = new(Helm);
-    private static readonly Lazy<MeshGeometry> HoodMesh = new(() => Moved(PrimitiveMeshes.Shared(PrimitiveShape.Cone), new Vector3(0.42f, 0.5f, 0.42f), new Vector3(0f, 0.42f, 0f)));
+    private static readonly Lazy<MeshGeometry> HoodMesh = new(HoodShell);
     private static readonly Lazy<MeshGeometry> SwordMesh = new(Sword);
     private static readonly Lazy<MeshGeometry> BowMesh = new(Bow);
 
@@ -65,6 +65,15 @@ internal static class HumanoidMeshes
         builder.BeginSubMesh();
         builder.Append(RoundedBoxMesh.Create(new Vector3(0.06f, 0.14f, 0.36f), 0.03f, 2), Matrix4x4.CreateTranslation(0f, 0.45f, 0f));
         return builder.Build("Helm");
+    }
+
+    /// <summary>A shell over the top, sides and back of the head (the face stays open) with a point on top.</summary>
+    private static MeshGeometry HoodShell()
+    {
+        var builder = new MeshBuilder();
+        builder.Append(RoundedBoxMesh.Create(new Vector3(0.4f, 0.36f, 0.36f), 0.14f, 3), Matrix4x4.CreateTranslation(0f, 0.22f, -0.05f));
+        builder.Append(PrimitiveMeshes.Shared(PrimitiveShape.Cone), Matrix4x4.CreateScale(0.26f, 0.3f, 0.26f) * Matrix4x4.CreateRotationX(-0.5f) * Matrix4x4.CreateTranslation(0f, 0.46f, -0.1f));
+        return builder.Build("Hood");
     }
 
     private static MeshGeometry Sword()
