@@ -32,6 +32,7 @@ public static class Program
     {
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
+        FrameworkReport.Listen();
         var scene = options.SceneName ?? StartScenes.Default;
         if (!world.Scenes.IsRegistered(scene))
         {
