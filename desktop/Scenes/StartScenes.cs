@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Lanternhall.Desktop.Scenes.Showcase;
+using Lanternhall.Desktop.Scenes.UiCheck;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Scenes;
@@ -12,7 +13,11 @@ internal static class StartScenes
 {
     public static string Default => ShowcaseScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = new[] { ShowcaseScene.Name };
+    public static IReadOnlyList<string> Names { get; } = new[] { ShowcaseScene.Name, UiCheckScene.Name };
 
-    public static void Register() => SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+    public static void Register()
+    {
+        SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        SceneManager.Register(UiCheckScene.Name, UiCheckScene.Build);
+    }
 }

@@ -29,6 +29,12 @@ public sealed class ScreenshotCheckTests
     [InlineData("2,0:dominant=g~96", false)]
     [InlineData("0,0:dominant=b", true)]
     [InlineData("3,0:color=000000", false)]
+    [InlineData("0,0,3,2:has=E03030", true)]
+    [InlineData("0,1,3,1:has=E03030~16", false)]
+    [InlineData("1,0,2,1:has=30A040~16", true)]
+    [InlineData("0,1,3,1:lacks=E03030~16", true)]
+    [InlineData("0,0,2,1:lacks=E03030", false)]
+    [InlineData("2,1,2,1:has=1A1F33", false)]
     public void ChecksPassOnlyWhenThePictureMatches(string text, bool passes)
     {
         Assert.True(CheckParser.TryParse(text, out var check, out var error), error);
@@ -45,6 +51,10 @@ public sealed class ScreenshotCheckTests
     [InlineData("1,1:dominant=a")]
     [InlineData("1,1:notcolor=FFFFFF~300")]
     [InlineData("-1,1:color=FFFFFF")]
+    [InlineData("0,0,2:has=FFFFFF")]
+    [InlineData("0,0,0,2:has=FFFFFF")]
+    [InlineData("0,0,2,2:color=FFFFFF")]
+    [InlineData("0,0:has=FFFFFF")]
     public void MalformedChecksAreRefused(string text) =>
         Assert.False(CheckParser.TryParse(text, out _, out _));
 }
