@@ -40,8 +40,9 @@ internal sealed class UiLayer : IScreenLayer, IDisposable
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var item in list)
+            for (var i = 0; i < list.Count; i++)
             {
+                var item = list[i];
                 if (item.Color.A <= 0f)
                 {
                     continue;

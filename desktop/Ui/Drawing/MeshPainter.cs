@@ -62,7 +62,9 @@ internal static class MeshPainter
     {
         var texture = fixedUv ?? new Vector2(uv.X + unit.X * uv.Width, uv.Y + unit.Y * uv.Height);
         Rlgl.TexCoord2f(texture.X, texture.Y);
-        var screen = quad.PointAt(unit);
+        // Bilinear between the four corners: the same as the parallelogram for flat canvases, and closer for
+        // world-space canvases seen in perspective, whose projected corners are not a parallelogram.
+        var screen = Vector2.Lerp(Vector2.Lerp(quad.BottomLeft, quad.BottomRight, unit.X), Vector2.Lerp(quad.TopLeft, quad.TopRight, unit.X), unit.Y);
         Rlgl.Vertex2f(screen.X, screen.Y);
     }
 }

@@ -28,15 +28,17 @@ internal sealed class TextPainter : IDisposable
     /// <summary>Asks each face for the glyphs this frame's text needs, so each atlas grows at most once per frame.</summary>
     public void Prepare(UiDrawList list)
     {
-        foreach (var item in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var item = list[i];
             if (item.Kind != UiDrawKind.Text)
             {
                 continue;
             }
 
-            foreach (var run in item.TextRuns)
+            for (var r = 0; r < item.TextRuns.Count; r++)
             {
+                var run = item.TextRuns[r];
                 var face = SdfFontFace.For(run.Font);
                 if (face != null && face.Glyphs.Request(run.Text) > 0)
                 {
@@ -55,8 +57,9 @@ internal sealed class TextPainter : IDisposable
 
     public void Draw(UiDrawItem item)
     {
-        foreach (var run in item.TextRuns)
+        for (var r = 0; r < item.TextRuns.Count; r++)
         {
+            var run = item.TextRuns[r];
             if (run.Color.A <= 0f || run.FontSize <= 0f)
             {
                 continue;
