@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : WorldSystem
     /// <summary>Result of the last capture: true when the PNG was written.</summary>
     public bool? LastCaptureSaved { get; private set; }
 
+    /// <summary>Draws the layer every frame after the scene; a disposable layer is disposed when the renderer shuts down.</summary>
     public void AddLayer(IScreenLayer layer)
     {
         layers.Add(layer);
@@ -117,6 +118,13 @@ internal sealed class SceneRenderer : WorldSystem
     protected internal override void Shutdown()
     {
         effects?.Unload();
+        // Layers that hold GPU resources let go of them with the renderer, before the window closes.
+        foreach (var layer in layers)
+        {
+            (layer as IDisposable)?.Dispose();
+        }
+
+        layers.Clear();
         meshes.Unload();
         morphedMeshes.Unload();
         textures.Unload();
@@ -272,6 +280,5 @@ internal sealed class SceneRenderer : WorldSystem
         }
     }
 
-    private static RaylibColor ToRaylib(EngineColor color) =>
-        new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
+    private static RaylibColor ToRaylib(EngineColor color) => ColorConversion.ToRaylib(color);
 }

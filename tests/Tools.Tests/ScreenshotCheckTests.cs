@@ -35,6 +35,12 @@ public sealed class ScreenshotCheckTests
     [InlineData("0,1,3,1:notcolor=1A1F33~1", true)]
     [InlineData("0,1,3,1:notcolor=1A1F33~2", false)]
     [InlineData("2,1,2,1:color=1A1F33", false)] // the box runs off the picture
+    [InlineData("0,0,3,2:has=E03030", true)]
+    [InlineData("0,1,3,1:has=E03030~16", false)]
+    [InlineData("1,0,2,1:has=30A040~16", true)]
+    [InlineData("0,1,3,1:lacks=E03030~16", true)]
+    [InlineData("0,0,2,1:lacks=E03030", false)]
+    [InlineData("2,1,2,1:has=1A1F33", false)]
     public void ChecksPassOnlyWhenThePictureMatches(string text, bool passes)
     {
         Assert.True(CheckParser.TryParse(text, out var check, out var error), error);
@@ -53,6 +59,9 @@ public sealed class ScreenshotCheckTests
     [InlineData("-1,1:color=FFFFFF")]
     [InlineData("1,1,0,2:color=FFFFFF")]
     [InlineData("1,1,2:color=FFFFFF")]
+    [InlineData("0,0,2:has=FFFFFF")]
+    [InlineData("0,0,0,2:has=FFFFFF")]
+    [InlineData("0,0:has=FFFFFF")]
     public void MalformedChecksAreRefused(string text) =>
         Assert.False(CheckParser.TryParse(text, out _, out _));
 }
