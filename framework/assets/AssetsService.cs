@@ -1,0 +1,56 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Configuration;
+
+namespace Velmora.Assets;
+
+/// <summary>
+/// The assets cache service. Its start reads the "CoreAssets" node and cleans the cache; its stop cancels
+/// the configured downloads still running. Temporary resources are in AssetsService.Temporary.cs,
+/// configured resources and loads in the files beside it.
+/// </summary>
+public sealed partial class AssetsService : IAssetsService
+{
+    private AssetsConfigNode? configNode;
+    private List<string> defaultVariants = new();
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The settings in use: the node read at start, or the defaults before it.</summary>
+    public AssetsConfigNode ConfigNode => configNode ??= new AssetsConfigNode();
+
+    public void Initialize()
+    {
+        configNode = ReadConfigNode();
+        defaultVariants = new List<string>();
+        ClearCache();
+        IsInitialized = true;
+    }
+
+    public void Deinitialize()
+    {
+        defaultVariants.Clear();
+        CancelConfiguredDownloads();
+        AbandonBundleLoads();
+        configNode = null;
+        IsInitialized = false;
+    }
+
+    public void AddDefaultVariant(string variant)
+    {
+        ArgumentNullException.ThrowIfNull(variant);
+        defaultVariants.Add(variant);
+    }
+
+    public IReadOnlyList<string> GetDefaultVariants() => defaultVariants;
+
+    private static AssetsConfigNode ReadConfigNode()
+    {
+        var config = ConfigTools.LoadConfig();
+        return config.GetDeserializedPropertyTree<AssetsConfigNode>(AssetsConfigNode.NodeKey) ?? new AssetsConfigNode();
+    }
+
+    /// <summary>Removes undeclared configured files, temporary files unread past the retention, and files without sidecar.</summary>
+    private void ClearCache() =>
+        CacheCleanup.Run(AssetsCache.Current, ConfiguredCachePaths(), ConfigNode.TemporaryResourcesRetention);
+}
