@@ -131,6 +131,7 @@ public sealed class FileDownloadRequest
             return;
         }
 
+        WebEventDispatch.Prepare(DispatchEventsInMainThread);
         if (refusal != null)
         {
             Log.Error(refusal);

@@ -9,6 +9,15 @@ namespace Velmora.Web;
 /// </summary>
 internal static class WebEventDispatch
 {
+    /// <summary>Called on the starting thread: events for the main thread need a frame loop that drains its queue.</summary>
+    public static void Prepare(bool onMainThread)
+    {
+        if (onMainThread)
+        {
+            MainThreadQueue.EnsureAttached();
+        }
+    }
+
     public static void Raise(Action? callback, bool onMainThread, string source)
     {
         if (callback == null)
