@@ -29,6 +29,7 @@ public static class Program
     internal static bool TryBoot(World world, LaunchOptions options)
     {
         StartScenes.Register();
+        FrameworkReport.Listen();
         var scene = options.SceneName ?? StartScenes.Default;
         if (!world.Scenes.IsRegistered(scene))
         {

@@ -1,4 +1,5 @@
 using System;
+using Velmora.Serialization;
 
 namespace Velmora.FilteredLogger;
 
@@ -9,9 +10,16 @@ namespace Velmora.FilteredLogger;
 [Serializable]
 public sealed class CategoryConfig
 {
+    [SerializeToJson]
     private string category = string.Empty;
+
+    [SerializeToJson]
     private Severity logTypeFilter = SeverityFilter.PassAll;
+
+    [SerializeToJson]
     private uint minimumPriority;
+
+    [SerializeToJson]
     private bool readOnlyCategory;
 
     public CategoryConfig()

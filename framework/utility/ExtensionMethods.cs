@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace Velmora;
 
 /// <summary>Small sequence helpers.</summary>
-public static class ExtensionMethods
+public static partial class ExtensionMethods
 {
     /// <summary>A sequence of exactly this one item, where a list of variants is asked for and there is one.</summary>
     public static IEnumerable<T> Yield<T>(this T item)

@@ -1,5 +1,6 @@
 using System;
 using Velmora.FilteredLogger;
+using Velmora.Serialization;
 using Velmora.Utility;
 
 namespace Velmora.FilteredLoggerConfigurator;
@@ -8,8 +9,13 @@ namespace Velmora.FilteredLoggerConfigurator;
 [Serializable]
 public sealed class BuildFilterSettings
 {
+    [SerializeToJson]
     private string outputType = typeof(EngineLogOutput).FullName!;
+
+    [SerializeToJson]
     private Severity typeFilter = SeverityFilter.PassAll;
+
+    [SerializeToJson]
     private bool autogenerateCategories = true;
 
     public BuildFilterSettings()

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Velmora.FilteredLogger;
+using Velmora.Serialization;
 
 namespace Velmora.FilteredLoggerConfigurator;
 
@@ -8,9 +9,16 @@ namespace Velmora.FilteredLoggerConfigurator;
 [Serializable]
 public sealed class CategoryGroup
 {
+    [SerializeToJson]
     private bool disableNameChanges;
+
+    [SerializeToJson]
     private bool disableCategoriesChanges;
+
+    [SerializeToJson]
     private string name;
+
+    [SerializeToJson]
     private List<CategoryConfig> categories = [];
 
     public CategoryGroup()

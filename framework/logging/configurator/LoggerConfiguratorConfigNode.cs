@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Configuration;
 using Velmora.FilteredLogger;
+using Velmora.Serialization;
 using Velmora.Utility;
 
 namespace Velmora.FilteredLoggerConfigurator;
@@ -8,28 +10,37 @@ namespace Velmora.FilteredLoggerConfigurator;
 /// <summary>
 /// The "logger" configuration node, and the output configuration it stands for: it replaces the built-in
 /// output, writes to the class named by the current build settings and filters by all its categories.
+/// Read from the configuration text like every other node; a patch changes it in place.
 /// </summary>
 [Serializable]
 [RegisteredType]
-public class LoggerConfiguratorConfigNode : ILoggerOutputConfig
+public class LoggerConfiguratorConfigNode : ConfigNode, ILoggerOutputConfig
 {
     public const string NodeKey = "logger";
     public const string DefaultNodeName = "Logger Config Node";
 
+    [SerializeToJson]
     private BuildFilterSettings releaseBuildFilterSettings = new(Severity.Warning | Severity.Error);
+
+    [SerializeToJson]
     private BuildFilterSettings devBuildFilterSettings = new();
+
+    [SerializeToJson]
     private BuildFilterSettings editorFilterSettings = new();
+
+    [SerializeToJson]
     private CategoryGroup predefinedCategories = new("Predefined Categories", disableCategoriesChanges: true);
+
+    [SerializeToJson]
     private List<CategoryConfig> customCategories = [];
+
+    [SerializeToJson]
     private List<CategoryGroup> groupedCategories = [];
 
     [NonSerialized]
     private List<CategoryConfig>? allCategories;
 
-    /// <summary>Raised after the node's content was changed from outside (a configuration patch).</summary>
-    public event Action? UpdatedExternally;
-
-    public string Key => NodeKey;
+    public override string Key => NodeKey;
 
     public BuildFilterSettings ReleaseBuildFilterSettings
     {
@@ -85,7 +96,7 @@ public class LoggerConfiguratorConfigNode : ILoggerOutputConfig
     /// Completes an output type written without its leading framework namespace part
     /// ("FilteredLogger.EngineLogOutput") to the full name.
     /// </summary>
-    public virtual bool Validate()
+    public override bool Validate()
     {
         var fullName = typeof(EngineLogOutput).FullName!;
         var shortName = fullName[(fullName.IndexOf('.', StringComparison.Ordinal) + 1)..];
@@ -101,14 +112,10 @@ public class LoggerConfiguratorConfigNode : ILoggerOutputConfig
     }
 
     /// <summary>Tells the node that its content was changed from outside, then its listeners.</summary>
-    public void NotifyUpdatedExternally()
-    {
-        OnContentExternallyUpdated();
-        UpdatedExternally?.Invoke();
-    }
+    public void NotifyUpdatedExternally() => ((IExternalUpdateNotifier)this).UpdatedExternally();
 
     /// <summary>The joined category list is rebuilt from the node's current content on next use.</summary>
-    protected virtual void OnContentExternallyUpdated() => allCategories = null;
+    protected override void OnContentExternallyUpdated() => allCategories = null;
 
     private List<CategoryConfig> JoinCategories()
     {

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Threading;
 using Velmora.FilteredLogger;
 
@@ -43,6 +44,34 @@ public sealed class LoggerConfiguratorOutputLoader : ILoggerOutputConfigLoader
         Volatile.Write(ref configNode, node);
         node.UpdatedExternally += OnNodeUpdatedExternally;
         return node;
+    }
+
+    /// <summary>
+    /// Makes the loaders of a logger that was built before <see cref="NodeSource"/> was set (or changed) load
+    /// the node now, so that its output takes the place of the one they gave before.
+    /// </summary>
+    public static void ReloadLoadersOf(Logger? logger)
+    {
+        foreach (var loader in logger?.Initializer.Loaders.OfType<LoggerConfiguratorOutputLoader>() ?? [])
+        {
+            loader.Reload();
+        }
+    }
+
+    /// <summary>Loads the node again; a different node replaces the one loaded before in the logger.</summary>
+    public void Reload()
+    {
+        if (NodeSource == null)
+        {
+            return;
+        }
+
+        var previous = followedNode;
+        var node = Load();
+        if (!ReferenceEquals(node, previous))
+        {
+            LoggerOutputConfigChangedFrom?.Invoke(node, previous);
+        }
     }
 
     // Removing and adding the same node makes the logger sort and de-duplicate its categories afresh.

@@ -1,0 +1,38 @@
+namespace Velmora;
+
+/// <summary>
+/// Base of a service that starts within the call. It reports failure only by raising an error, which the
+/// registry turns into a failed start-up.
+/// </summary>
+public abstract class CoreService : ICoreService
+{
+    public virtual bool IsInitialized { get; private set; }
+
+    void ICoreServiceBase.Initialize()
+    {
+        if (IsInitialized)
+        {
+            Log.WarningFormat("Cannot initialize service of type '{0}'. It's already initialized.", GetType().FullName);
+            return;
+        }
+
+        Initialize();
+        IsInitialized = true;
+    }
+
+    void ICoreServiceBase.Deinitialize()
+    {
+        if (!IsInitialized)
+        {
+            Log.WarningFormat("Cannot deinitialize service of type '{0}'. It is not initialized.", GetType().FullName);
+            return;
+        }
+
+        Deinitialize();
+        IsInitialized = false;
+    }
+
+    protected abstract void Initialize();
+
+    protected abstract void Deinitialize();
+}
