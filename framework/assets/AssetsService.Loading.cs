@@ -254,7 +254,11 @@ public sealed partial class AssetsService
     {
         var operation = AssetBundle.LoadFromFileAsync(fullPath ?? string.Empty);
         bundleLoads.Add((request, operation));
-        RoutineHost.Run(FollowBundleLoad(request, operation));
+        var routine = FollowBundleLoad(request, operation);
+        if (Core.Host?.StartRoutine(routine) == null)
+        {
+            RoutineHost.Run(routine);
+        }
     }
 
     /// <summary>Copies the load's progress once per frame until it ends.</summary>
@@ -262,6 +266,12 @@ public sealed partial class AssetsService
     {
         while (!operation.IsDone && !operation.IsAbandoned)
         {
+            if (Core.IsShuttingDown)
+            {
+                AbandonBundleLoads();
+                yield break;
+            }
+
             request.Progress = operation.Progress;
             yield return null;
         }

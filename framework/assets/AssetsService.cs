@@ -9,31 +9,28 @@ namespace Velmora.Assets;
 /// the configured downloads still running. Temporary resources are in AssetsService.Temporary.cs,
 /// configured resources and loads in the files beside it.
 /// </summary>
-public sealed partial class AssetsService : IAssetsService
+[RequiredServices]
+public sealed partial class AssetsService : CoreService, IAssetsService
 {
     private AssetsConfigNode? configNode;
     private List<string> defaultVariants = new();
 
-    public bool IsInitialized { get; private set; }
-
     /// <summary>The settings in use: the node read at start, or the defaults before it.</summary>
     public AssetsConfigNode ConfigNode => configNode ??= new AssetsConfigNode();
 
-    public void Initialize()
+    protected override void Initialize()
     {
         configNode = ReadConfigNode();
         defaultVariants = new List<string>();
         ClearCache();
-        IsInitialized = true;
     }
 
-    public void Deinitialize()
+    protected override void Deinitialize()
     {
         defaultVariants.Clear();
         CancelConfiguredDownloads();
         AbandonBundleLoads();
         configNode = null;
-        IsInitialized = false;
     }
 
     public void AddDefaultVariant(string variant)
@@ -46,7 +43,7 @@ public sealed partial class AssetsService : IAssetsService
 
     private static AssetsConfigNode ReadConfigNode()
     {
-        var config = ConfigTools.LoadConfig();
+        var config = Core.Config ?? ConfigTools.LoadConfig();
         return config.GetDeserializedPropertyTree<AssetsConfigNode>(AssetsConfigNode.NodeKey) ?? new AssetsConfigNode();
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Initialization;
 
 namespace Velmora.Assets;
 
@@ -9,7 +10,9 @@ namespace Velmora.Assets;
 /// resources (any URL, kept until unused for the configured retention). Main thread only; downloads report
 /// back on it.
 /// </summary>
-public interface IAssetsService
+[ServiceTypeKey(ServicesFacadeConfigNode.ServicesConfigPath + "assetsServiceType", "Velmora.Assets.AssetsService")]
+[ServiceInitializationConfiguration(true)]
+public interface IAssetsService : ICoreService
 {
     void AddDefaultVariant(string variant);
 

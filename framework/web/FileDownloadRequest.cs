@@ -131,7 +131,6 @@ public sealed class FileDownloadRequest
             return;
         }
 
-        WebEventDispatch.Prepare(DispatchEventsInMainThread);
         if (refusal != null)
         {
             Log.Error(refusal);

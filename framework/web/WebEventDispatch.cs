@@ -1,23 +1,14 @@
 using System;
-using Lanternhall.Platform.Threads;
+using Velmora.Utility;
 
 namespace Velmora.Web;
 
 /// <summary>
-/// How the web layer raises its events: on the main thread through its queue, or at once on the thread
+/// How the web layer raises its events: on the main thread (through <see cref="ThreadUtility"/>), or at once on the thread
 /// that finished the work. A failing listener is logged and never stops the events after it.
 /// </summary>
 internal static class WebEventDispatch
 {
-    /// <summary>Called on the starting thread: events for the main thread need a frame loop that drains its queue.</summary>
-    public static void Prepare(bool onMainThread)
-    {
-        if (onMainThread)
-        {
-            MainThreadQueue.EnsureAttached();
-        }
-    }
-
     public static void Raise(Action? callback, bool onMainThread, string source)
     {
         if (callback == null)
@@ -37,17 +28,13 @@ internal static class WebEventDispatch
             }
         }
 
-        if (!onMainThread)
+        if (onMainThread)
         {
-            Guarded();
-        }
-        else if (MainThread.IsCurrent)
-        {
-            Guarded();
+            ThreadUtility.ExecuteOnMainThread(Guarded);
         }
         else
         {
-            MainThreadQueue.Post(Guarded);
+            Guarded();
         }
     }
 }

@@ -145,7 +145,6 @@ public sealed partial class WebRequest
             request.Body = body;
         }
 
-        WebEventDispatch.Prepare(DispatchEventsInMainThread);
         var cancellation = new CancellationTokenSource();
         running = cancellation;
         _ = Task.Run(() => ReceiveAsync(request, cancellation.Token), CancellationToken.None);
