@@ -238,7 +238,13 @@ internal sealed class AssetsCache
 
         try
         {
-            metadata = Json.DeserializeFromString<AssetMetadata>(text);
+            var tree = Json.GetPropertyTreeFromJson(text);
+            if (tree == null || tree.HasSequentialLayout || !tree.ContainsPropertyKey(nameof(AssetMetadata.fileVersion)))
+            {
+                return "it holds no metadata record with a file version";
+            }
+
+            metadata = Json.DeserializeFromPropertyTree<AssetMetadata>(tree);
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {

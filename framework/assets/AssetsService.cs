@@ -12,8 +12,17 @@ namespace Velmora.Assets;
 [RequiredServices]
 public sealed partial class AssetsService : CoreService, IAssetsService
 {
+    private readonly Config? ownConfig;
     private AssetsConfigNode? configNode;
     private List<string> defaultVariants = new();
+
+    /// <summary>The service the registry creates: it reads the framework's configuration.</summary>
+    public AssetsService()
+    {
+    }
+
+    /// <summary>A service that reads its node from <paramref name="config"/> instead (tests, tools).</summary>
+    internal AssetsService(Config config) => ownConfig = config;
 
     /// <summary>The settings in use: the node read at start, or the defaults before it.</summary>
     public AssetsConfigNode ConfigNode => configNode ??= new AssetsConfigNode();
@@ -41,9 +50,9 @@ public sealed partial class AssetsService : CoreService, IAssetsService
 
     public IReadOnlyList<string> GetDefaultVariants() => defaultVariants;
 
-    private static AssetsConfigNode ReadConfigNode()
+    private AssetsConfigNode ReadConfigNode()
     {
-        var config = Core.Config ?? ConfigTools.LoadConfig();
+        var config = ownConfig ?? Core.Config ?? ConfigTools.LoadConfig();
         return config.GetDeserializedPropertyTree<AssetsConfigNode>(AssetsConfigNode.NodeKey) ?? new AssetsConfigNode();
     }
 
