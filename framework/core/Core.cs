@@ -125,6 +125,7 @@ public static partial class Core
             service.ClearServiceInstance();
         }
 
+        coreInitializer.RemoteConfigHandler?.Deinitialize(null);
         coreInitializer = new CoreInitializer(typeof(Core), discoverServiceTypes, loadConfig);
         Config = null;
         RemoteConfigHandler = null;
