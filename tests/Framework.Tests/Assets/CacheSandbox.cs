@@ -109,6 +109,9 @@ internal sealed class CacheSandbox : IDisposable
     public bool Logged(Velmora.Severity severity, string text) =>
         Log.Messages.Any(m => m.Severity == severity && m.Text.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>What the log and the engine console (where configuration errors go when not raised) received.</summary>
+    public IEnumerable<string> LoggedTexts() => Log.Messages.Select(static m => m.Text).Concat(harness.Console.Select(static m => m.Text));
+
     public void Dispose()
     {
         if (service is { IsInitialized: true })
