@@ -14,7 +14,8 @@ namespace Velmora.CrossPromo;
 /// ad of a unit at a placement and own what they get. No ad is ready before the source delivered one, and
 /// none at all before the node was read or after the service stopped.
 /// </summary>
-[InitializeAfterServices(typeof(IConsentService), typeof(IAdvertisementsService), typeof(IApplicationMetadataService), typeof(IAssetsService))]
+[RequiredServices(typeof(IAssetsService))]
+[InitializeAfterServices(typeof(IConsentService), typeof(IAdvertisementsService), typeof(IApplicationMetadataService))]
 public sealed partial class CrossPromoService : ICoreService
 {
     public const string ConfigNodeKey = CrossPromoConfigNode.ConfigNodeKey;

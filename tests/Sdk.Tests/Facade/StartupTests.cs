@@ -199,7 +199,7 @@ public sealed class StartupTests
             Assert.NotNull(sdk.Child(name));
         }
 
-        Assert.Null(sdk.Child("AppLovinProvider"));
+        Assert.NotNull(sdk.Child("AppLovinProvider"));
         Lanternhall.Platform.Engine.SceneManager.Register("Other", static () => { });
         Lanternhall.Platform.Engine.SceneManager.LoadScene("Other");
         sdk.Step(2);
