@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Velmora.Privacy;
 using Velmora.Utility;
 
 namespace Velmora.Advertisements;
@@ -55,7 +56,10 @@ public abstract class AdvertisingIdentifierStatusProvider
             isGettingAdvertisingIdentifierStatus = false;
         }
 
-        pending?.TrySetResult(status);
+        if (pending != null)
+        {
+            MainThreadDispatch.Complete(pending, status);
+        }
     }
 
     /// <summary>Starts the platform's request; its answer comes back through <see cref="OnAdvertisingIdentifierStatusReceived"/>.</summary>

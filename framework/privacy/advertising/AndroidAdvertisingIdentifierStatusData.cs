@@ -2,6 +2,7 @@ using System;
 using System.Threading.Tasks;
 using Lanternhall.Platform.Storage;
 using Velmora.Consent;
+using Velmora.Privacy;
 
 namespace Velmora.Advertisements;
 
@@ -75,6 +76,7 @@ public sealed class AndroidAdvertisingIdentifierStatusData : IAdvertisingIdentif
         try
         {
             var answer = await NativeAdvertisements.RequestAsync().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             if (answer.Answered)
             {
                 Apply(answer.IsLimitTrackingEnabled ? ConsentStatus.Denied : ConsentStatus.Granted);

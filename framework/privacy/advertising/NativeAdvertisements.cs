@@ -160,7 +160,7 @@ internal static class NativeAdvertisements
         }
 
         request.Cancel.Cancel();
-        return request.Completion.TrySetResult(answer);
+        return MainThreadDispatch.Complete(request.Completion, answer);
     }
 
     private sealed class Request

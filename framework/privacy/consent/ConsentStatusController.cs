@@ -76,7 +76,7 @@ public sealed class ConsentStatusController
         if (sourceWait != null && sourceWait != overdueWait)
         {
             var answered = await PrivacyClock.WaitAsync(sourceWait, platformSourceTimeout).ConfigureAwait(false);
-            await MainThreadDispatch.Hop().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             if (!answered)
             {
                 overdueWait = sourceWait;
@@ -88,7 +88,7 @@ public sealed class ConsentStatusController
         if (consentStatusData != null)
         {
             await consentStatusData.WaitForInitialization().ConfigureAwait(false);
-            await MainThreadDispatch.Hop().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
         }
     }
 

@@ -42,7 +42,7 @@ internal static class PrivacyPopup
                 open = null;
             }
 
-            closed.TrySetResult();
+            MainThreadDispatch.Complete(closed);
         }
 
         receiver.PopupClosed += OnClosed;
