@@ -80,6 +80,32 @@ public sealed class LoggerNodeTests : IDisposable
     }
 
     [Fact]
+    public void The_node_is_read_from_configuration_text_and_a_patch_re_reads_its_categories_in_the_logger()
+    {
+        var config = new Velmora.Configuration.Config(Velmora.Serialization.Json.GetPropertyTreeFromJson(
+            "{\"logger\":{\"releaseBuildFilterSettings\":{\"outputType\":\"" + typeof(RecordingOutput).FullName + "\",\"typeFilter\":7,\"autogenerateCategories\":true},"
+            + "\"predefinedCategories\":{\"name\":\"Shipped\",\"categories\":[{\"category\":\"LogCallers\",\"logTypeFilter\":4,\"minimumPriority\":2}]},"
+            + "\"groupedCategories\":[{\"name\":\"Team\",\"categories\":[{\"category\":\"LogCallers.Other\",\"logTypeFilter\":7}]}]}}"));
+        LoggerConfiguratorOutputLoader.NodeSource = () => config.GetDeserializedPropertyTree<LoggerConfiguratorConfigNode>(LoggerConfiguratorConfigNode.NodeKey);
+        using var harness = new LoggerHarness(new LoggerConfiguratorOutputLoader());
+        var node = Assert.IsType<LoggerConfiguratorConfigNode>(Assert.Single(harness.Logger.OutputConfigurations).Config);
+        var output = harness.OutputOf<RecordingOutput>(node);
+
+        Assert.Equal(("Shipped", 2u), (node.PredefinedCategories.Name, node.Categories![0].MinimumPriority));
+        Assert.Equal(["LogCallers", "LogCallers.Other"], node.Categories.Select(static c => c.Category));
+        BetaCaller.Write(harness.Logger, Severity.Error, 2);
+        OtherCaller.Write(harness.Logger, Severity.Info, 0);
+        Assert.Equal(["beta", "other"], output.Messages.Select(static m => m.Text));
+
+        config.Update(Velmora.Serialization.Json.GetPropertyTreeFromJson(
+            "{\"logger\":{\"customCategories\":[{\"category\":\"LogCallers.Alpha\",\"logTypeFilter\":0}]}}"));
+        BetaCaller.Write(harness.Logger, Severity.Error, 2);
+
+        Assert.Equal(["beta", "other"], output.Messages.Select(static m => m.Text));
+        Assert.Same(node, Assert.Single(harness.Logger.OutputConfigurations).Config);
+    }
+
+    [Fact]
     public void Validation_completes_the_engine_console_output_name()
     {
         var node = new LoggerConfiguratorConfigNode();
