@@ -120,7 +120,7 @@ public sealed class PrivacySandbox : IDisposable
 
         if (!done())
         {
-            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+            throw new TimeoutException($"The condition did not hold within {maxFrames} frames (frame {World.Time.FrameCount}).");
         }
     }
 
