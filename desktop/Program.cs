@@ -1,6 +1,7 @@
 using System;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
+using Lanternhall.Desktop.Sdk;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop;
@@ -30,6 +31,7 @@ public static class Program
     {
         StartScenes.Register();
         FrameworkReport.Listen();
+        SdkLaunch.Listen();
         var scene = options.SceneName ?? StartScenes.Default;
         if (!world.Scenes.IsRegistered(scene))
         {
