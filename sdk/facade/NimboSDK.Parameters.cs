@@ -19,9 +19,6 @@ public sealed partial class NimboSDK
     /// </summary>
     internal static LocalConfiguration SharedConfiguration => sharedConfiguration ??= ConfigurationSource();
 
-    /// <summary>The facade read a local configuration that is a dictionary.</summary>
-    public static bool HasLocalConfiguration => !wasDestroyed && instance.Exists() && instance.configuration.IsPresent;
-
     /// <summary>The local value's text; "" when the facade was destroyed or not started, the configuration is absent or the key is missing.</summary>
     public static string GetLocalParameter(string key)
     {

@@ -48,7 +48,12 @@ public sealed partial class NimboSDK
         HookFramework();
         InitTesterGUI();
         StartConsentWait();
-        Utils.Log.InfoFormat("NimboSDK {0} started ({1} session); waiting for the analytics consent decision.", NimboSDKVersion.Version, isFirstSession ? "first" : "later");
+        var analytics = StatusOf(ConsentType.Analytics);
+        Utils.Log.InfoFormat(
+            "NimboSDK {0} started ({1} session); analytics consent {2}.",
+            NimboSDKVersion.Version,
+            isFirstSession ? "first" : "later",
+            analytics == ConsentStatus.Unknown ? "not decided yet" : analytics.ToString().ToLowerInvariant());
     }
 
     private void PrepareFirebaase()

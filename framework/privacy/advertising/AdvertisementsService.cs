@@ -1,10 +1,11 @@
 using System.Threading.Tasks;
+using Velmora.Privacy;
 using Velmora.Utility;
 
 namespace Velmora.Advertisements;
 
 /// <summary>The advertising identifier for the code that sends it (the cross-promotion connector and its events).</summary>
-public sealed class AdvertisementsService : IAdvertisementsService
+public sealed class AdvertisementsService : CoreService, IAdvertisementsService
 {
     private readonly AdvertisingIdentifierStatusProvider? advertisingIdentifierStatusProvider;
 
@@ -17,11 +18,11 @@ public sealed class AdvertisementsService : IAdvertisementsService
 
     public bool HasProvider => advertisingIdentifierStatusProvider != null;
 
-    public void Initialize()
+    protected override void Initialize()
     {
     }
 
-    public void Deinitialize()
+    protected override void Deinitialize()
     {
     }
 
@@ -33,7 +34,9 @@ public sealed class AdvertisementsService : IAdvertisementsService
             return null;
         }
 
-        return await advertisingIdentifierStatusProvider.GetAdvertisingIdentifierStatus().ConfigureAwait(false);
+        var status = await advertisingIdentifierStatusProvider.GetAdvertisingIdentifierStatus().ConfigureAwait(false);
+        await MainThreadDispatch.Hop();
+        return status;
     }
 
     private static AdvertisingIdentifierStatusProvider? CreateProvider()

@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Velmora.Privacy;
 using Velmora.Utility;
 
 namespace Velmora.Advertisements;
@@ -12,7 +13,7 @@ public abstract class AdvertisingIdentifierStatusProvider
 {
     private readonly object gate = new();
     private bool isGettingAdvertisingIdentifierStatus;
-    private TaskCompletionSource<IAdvertisingIdentifierStatus>? taskCompletionSource;
+    private WaitList<IAdvertisingIdentifierStatus>? taskCompletionSource;
 
     public bool IsGettingAdvertisingIdentifierStatus
     {
@@ -27,27 +28,27 @@ public abstract class AdvertisingIdentifierStatusProvider
 
     public Task<IAdvertisingIdentifierStatus> GetAdvertisingIdentifierStatus()
     {
-        TaskCompletionSource<IAdvertisingIdentifierStatus> pending;
+        Task<IAdvertisingIdentifierStatus> result;
         lock (gate)
         {
             if (isGettingAdvertisingIdentifierStatus && taskCompletionSource != null)
             {
-                return taskCompletionSource.Task;
+                return taskCompletionSource.Join();
             }
 
-            pending = new TaskCompletionSource<IAdvertisingIdentifierStatus>();
-            taskCompletionSource = pending;
+            taskCompletionSource = new WaitList<IAdvertisingIdentifierStatus>();
+            result = taskCompletionSource.Join();
             isGettingAdvertisingIdentifierStatus = true;
         }
 
         RequestAdvertisingIdentifierStatus();
-        return pending.Task;
+        return result;
     }
 
     /// <summary>Completes the request in flight; a status nobody asked for is dropped.</summary>
     public void OnAdvertisingIdentifierStatusReceived(IAdvertisingIdentifierStatus status)
     {
-        TaskCompletionSource<IAdvertisingIdentifierStatus>? pending;
+        WaitList<IAdvertisingIdentifierStatus>? pending;
         lock (gate)
         {
             pending = taskCompletionSource;
@@ -55,7 +56,7 @@ public abstract class AdvertisingIdentifierStatusProvider
             isGettingAdvertisingIdentifierStatus = false;
         }
 
-        pending?.TrySetResult(status);
+        pending?.Complete(status);
     }
 
     /// <summary>Starts the platform's request; its answer comes back through <see cref="OnAdvertisingIdentifierStatusReceived"/>.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Threading.Tasks;
 using Lanternhall.Platform.Storage;
 using Velmora.Consent;
+using Velmora.Privacy;
 
 namespace Velmora.Advertisements;
 
@@ -17,7 +18,7 @@ public sealed class AndroidAdvertisingIdentifierStatusData : IAdvertisingIdentif
     private static readonly string PrefKey = ConsentStatusDataUtility.GetConsentStatusPrefKey(ConsentType.AdvertisingIdentifier);
 
     private readonly object gate = new();
-    private Task? initTask;
+    private WaitList<bool>? initTaskCompletionSource;
     private bool isInitializing;
 
     public event Action<ConsentStatus>? ConsentStatusChanged;
@@ -36,17 +37,23 @@ public sealed class AndroidAdvertisingIdentifierStatusData : IAdvertisingIdentif
     /// <summary>Asks the plug-in unless a wait is pending; completes on the main thread after the answer is applied, or when the plug-in gave up.</summary>
     public Task WaitForInitialization()
     {
+        WaitList<bool> pending;
+        Task wait;
         lock (gate)
         {
-            if (isInitializing && initTask != null)
+            if (isInitializing && initTaskCompletionSource != null)
             {
-                return initTask;
+                return initTaskCompletionSource.Join();
             }
 
             isInitializing = true;
-            initTask = RequestAndApplyAsync();
-            return initTask;
+            pending = new WaitList<bool>();
+            initTaskCompletionSource = pending;
+            wait = pending.Join();
         }
+
+        _ = RequestAndApplyAsync(pending);
+        return wait;
     }
 
     /// <summary>The stored status; before the first answer Unknown, and the plug-in is asked.</summary>
@@ -70,11 +77,12 @@ public sealed class AndroidAdvertisingIdentifierStatusData : IAdvertisingIdentif
         return stored is (int)ConsentStatus.Granted or (int)ConsentStatus.Denied ? (ConsentStatus)stored : ConsentStatus.Unknown;
     }
 
-    private async Task RequestAndApplyAsync()
+    private async Task RequestAndApplyAsync(WaitList<bool> pending)
     {
         try
         {
             var answer = await NativeAdvertisements.RequestAsync().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             if (answer.Answered)
             {
                 Apply(answer.IsLimitTrackingEnabled ? ConsentStatus.Denied : ConsentStatus.Granted);
@@ -90,6 +98,8 @@ public sealed class AndroidAdvertisingIdentifierStatusData : IAdvertisingIdentif
             {
                 isInitializing = false;
             }
+
+            pending.Complete(true);
         }
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Threading.Tasks;
+using Velmora.Privacy;
 
 namespace Velmora.Advertisements;
 
@@ -24,6 +25,7 @@ public sealed class AndroidAdvertisingIdentifierStatusProvider : AdvertisingIden
             answer = AdvertisingInfo.Unanswered(failure.Message);
         }
 
+        await MainThreadDispatch.Hop();
         OnAdvertisingIdentifierStatusReceived(new AdvertisingIdentifierStatus(answer.AdvertisingIdentifier, answer.ErrorMessage, isSupported: answer.Answered));
     }
 }

@@ -3,7 +3,8 @@ using System.Threading.Tasks;
 namespace Velmora.Advertisements;
 
 /// <summary>Delivers the device's advertising identifier.</summary>
-public interface IAdvertisementsService
+[ServiceIdentifyingType]
+public interface IAdvertisementsService : ICoreService
 {
     /// <summary>The identifier's status on the main thread; none when this platform has no way to it.</summary>
     Task<IAdvertisingIdentifierStatus?> GetAdvertisingIdentifierStatusAsync();

@@ -64,15 +64,16 @@ internal static class NativeAdvertisements
         {
             if (inFlight != null)
             {
-                return inFlight.Completion.Task;
+                return inFlight.Waiters.Join();
             }
 
             request = new Request();
             inFlight = request;
         }
 
+        var answer = request.Waiters.Join();
         Ask(request);
-        return request.Completion.Task;
+        return answer;
     }
 
     /// <summary>Drops the request in flight without an answer (tests start from nothing).</summary>
@@ -160,12 +161,12 @@ internal static class NativeAdvertisements
         }
 
         request.Cancel.Cancel();
-        return request.Completion.TrySetResult(answer);
+        return request.Waiters.Complete(answer);
     }
 
     private sealed class Request
     {
-        public TaskCompletionSource<AdvertisingInfo> Completion { get; } = new();
+        public WaitList<AdvertisingInfo> Waiters { get; } = new();
 
         public CancellationTokenSource Cancel { get; } = new();
     }

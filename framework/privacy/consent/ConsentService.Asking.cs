@@ -31,6 +31,7 @@ public sealed partial class ConsentService
         }
 
         await controller.WaitForInitialization().ConfigureAwait(false);
+        await MainThreadDispatch.Hop();
         var snapshot = GetConsentStatuses();
         var collected = new List<ConsentState>();
         foreach (var record in consentViewsInfo.ToArray())
@@ -55,7 +56,7 @@ public sealed partial class ConsentService
             }
 
             var result = await view.Show(GetConsentStatuses(record.ConsentType)).ConfigureAwait(false);
-            await MainThreadDispatch.Hop().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             LogViewResult(record, result);
             if (result.IsError)
             {
@@ -90,7 +91,7 @@ public sealed partial class ConsentService
         }
 
         var result = await view.Show(GetConsentStatuses(ConsentType.All)).ConfigureAwait(false);
-        await MainThreadDispatch.Hop().ConfigureAwait(false);
+        await MainThreadDispatch.Hop();
         if (!result.IsError)
         {
             ApplyConsentStatusChange(snapshot, result.ConsentsStates ?? []);
@@ -183,6 +184,7 @@ public sealed partial class ConsentService
             }
 
             await controller.WaitForInitialization().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             var toAsk = ConsentType.None;
             foreach (var single in consentTypeValues)
             {

@@ -2,7 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Configuration;
-using Velmora.Utility;
+using Velmora.Data;
+using Velmora.Metadata;
 
 namespace Velmora.Consent;
 
@@ -11,7 +12,8 @@ namespace Velmora.Consent;
 /// consent screens and announces every change. Without a "consent" node it stays unconfigured: every status
 /// reads Unknown, writes are ignored and asks answer an error.
 /// </summary>
-public sealed partial class ConsentService : IConsentService
+[InitializeAfterServices(typeof(IApplicationMetadataService), typeof(IDataService))]
+public sealed partial class ConsentService : CoreService, IConsentService
 {
     public const string NotConfiguredError = "Consent is not configured. Check 'ConsentConfigNode'.";
 
@@ -26,7 +28,6 @@ public sealed partial class ConsentService : IConsentService
     ];
 
     private readonly Func<Config?> configSource;
-    private readonly Func<ConsentConfigNode, ConsentStatusController> controllerFactory;
     private readonly List<ConsentType> consentTypeValues;
     private readonly List<ConsentViewInfo> consentViewsInfo = [];
     private ConsentConfigNode? configNode;
@@ -34,11 +35,15 @@ public sealed partial class ConsentService : IConsentService
     private ConsentType supportedConsentTypes;
     private ConsentViewInfo? consentConfigurationView;
 
-    internal ConsentService(Func<Config?> configSource, Func<ConsentConfigNode, ConsentStatusController>? controllerFactory = null)
+    public ConsentService()
+        : this(static () => Core.Config)
+    {
+    }
+
+    internal ConsentService(Func<Config?> configSource)
     {
         ArgumentNullException.ThrowIfNull(configSource);
         this.configSource = configSource;
-        this.controllerFactory = controllerFactory ?? CreateController;
         consentTypeValues = Enum.GetValues<ConsentType>().Where(static type => type is not ConsentType.None and not ConsentType.All).Order().ToList();
     }
 
@@ -55,7 +60,7 @@ public sealed partial class ConsentService : IConsentService
     /// <summary>The running automatic ask, once started (tests and start-up diagnostics).</summary>
     internal System.Threading.Tasks.Task? AutomaticAsk { get; private set; }
 
-    public void Initialize()
+    protected override void Initialize()
     {
         var config = configSource();
         if (config == null || !config.ContainsKey(ConsentConfigNode.NodeKey))
@@ -65,13 +70,13 @@ public sealed partial class ConsentService : IConsentService
         }
 
         configNode = config.GetDeserializedPropertyTree<ConsentConfigNode>(ConsentConfigNode.NodeKey) ?? new ConsentConfigNode();
-        consentStatusController = controllerFactory(configNode);
+        consentStatusController = new ConsentStatusController(configNode.ConsentStatusDataTypeName, configNode.AdvertisingIdentifierReadyTimeout);
         consentStatusController.ConsentStatusChanged += OnControllerConsentStatusChanged;
         BuildViews(configNode);
         AutomaticAsk = AskForConsentAutomaticallyAsync(consentStatusController, configNode);
     }
 
-    public void Deinitialize()
+    protected override void Deinitialize()
     {
         consentViewsInfo.Clear();
         supportedConsentTypes = ConsentType.None;
@@ -137,9 +142,6 @@ public sealed partial class ConsentService : IConsentService
 
         return states;
     }
-
-    private static ConsentStatusController CreateController(ConsentConfigNode node) =>
-        new(node.ConsentStatusDataTypeName, node.AdvertisingIdentifierReadyTimeout);
 
     private void OnControllerConsentStatusChanged(ConsentType consentType, ConsentStatus consentStatus) => RaiseConsentStatusChanged(consentType, consentStatus);
 

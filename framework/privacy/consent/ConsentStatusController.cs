@@ -68,15 +68,16 @@ public sealed class ConsentStatusController
     /// <summary>
     /// Waits for the platform's source, at most the configured time (then AdvertisingIdentifier stays as it
     /// was, Unknown on a first run), then for the storage. A source wait that already ran out is not waited
-    /// for again. Goes on on the main thread.
+    /// for again until it ends. Goes on on the main thread.
     /// </summary>
     public async Task WaitForInitialization()
     {
-        var sourceWait = advertisingIdentifierStatusData?.WaitForInitialization();
-        if (sourceWait != null && sourceWait != overdueWait)
+        // While a wait that ran out is still unanswered, the source is not waited for again.
+        var sourceWait = overdueWait is { IsCompleted: false } ? null : advertisingIdentifierStatusData?.WaitForInitialization();
+        if (sourceWait != null)
         {
             var answered = await PrivacyClock.WaitAsync(sourceWait, platformSourceTimeout).ConfigureAwait(false);
-            await MainThreadDispatch.Hop().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
             if (!answered)
             {
                 overdueWait = sourceWait;
@@ -88,7 +89,7 @@ public sealed class ConsentStatusController
         if (consentStatusData != null)
         {
             await consentStatusData.WaitForInitialization().ConfigureAwait(false);
-            await MainThreadDispatch.Hop().ConfigureAwait(false);
+            await MainThreadDispatch.Hop();
         }
     }
 

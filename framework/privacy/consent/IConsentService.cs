@@ -4,7 +4,8 @@ using System.Threading.Tasks;
 namespace Velmora.Consent;
 
 /// <summary>The user's consent decisions: read them, ask for missing ones, hear when one changes.</summary>
-public interface IConsentService
+[ServiceIdentifyingType]
+public interface IConsentService : ICoreService
 {
     /// <summary>(single type, new status) after an ask changed a decision, or the device's ad-tracking setting did. Main thread.</summary>
     event Action<ConsentType, ConsentStatus>? ConsentStatusChanged;

@@ -8,11 +8,16 @@ namespace Velmora.Metadata;
 /// The application's identifier and its legal addresses, chosen at every call by the device language of
 /// <see cref="SystemLocaleProvider"/>. A missing node gives empty addresses.
 /// </summary>
-public sealed class ApplicationMetadataService : IApplicationMetadataService
+public sealed class ApplicationMetadataService : CoreService, IApplicationMetadataService
 {
     private readonly Func<Config?> configSource;
     private ApplicationMetadataConfigNode configNode = new();
     private string storeApplicationIdentifier = string.Empty;
+
+    public ApplicationMetadataService()
+        : this(static () => Core.Config)
+    {
+    }
 
     internal ApplicationMetadataService(Func<Config?> configSource)
     {
@@ -22,13 +27,13 @@ public sealed class ApplicationMetadataService : IApplicationMetadataService
 
     public string StoreApplicationIdentifier => storeApplicationIdentifier;
 
-    public void Initialize()
+    protected override void Initialize()
     {
         storeApplicationIdentifier = AppIdentity.Identifier;
         configNode = configSource()?.GetDeserializedPropertyTree<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.NodeKey) ?? new ApplicationMetadataConfigNode();
     }
 
-    public void Deinitialize()
+    protected override void Deinitialize()
     {
     }
 

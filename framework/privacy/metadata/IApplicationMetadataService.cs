@@ -1,7 +1,8 @@
 namespace Velmora.Metadata;
 
 /// <summary>Facts about the installed application: its store identifier and its legal documents' addresses.</summary>
-public interface IApplicationMetadataService
+[ServiceIdentifyingType]
+public interface IApplicationMetadataService : ICoreService
 {
     /// <summary>The installed application's identifier (the package name on a phone), read at start.</summary>
     string StoreApplicationIdentifier { get; }

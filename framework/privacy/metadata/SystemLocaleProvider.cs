@@ -69,8 +69,16 @@ public static class SystemLocaleProvider
         var culture = (country.Length > 0 ? DeviceLocale.FindCulture(language + "-" + country) : null) ?? DeviceLocale.FindCulture(language);
         if (culture == null)
         {
-            // A bare "C" or "POSIX" locale names no language: nothing is wrong with the program, so only a warning.
-            Log.WarningFormat("The device locale '{0}' names no known culture; the invariant culture is kept.", country.Length > 0 ? language + "_" + country : language);
+            // A bare "C" or "POSIX" locale names no language at all: usual on a desktop, so only noted.
+            if (language.Length == 0)
+            {
+                Log.Info("The device locale names no language; the invariant culture is kept.");
+            }
+            else
+            {
+                Log.WarningFormat("The device locale '{0}' names no known culture; the invariant culture is kept.", country.Length > 0 ? language + "_" + country : language);
+            }
+
             CultureInfo = CultureInfo.InvariantCulture;
             return;
         }

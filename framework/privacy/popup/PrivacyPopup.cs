@@ -18,7 +18,7 @@ internal static class PrivacyPopup
     public const string ShowMethod = "ShowTosAndPrivacyPolicyPopup";
     public const string NoLocalizationError = "There is no Localization module in the project. Check your Privacy Policy View Config Node.";
 
-    private static TaskCompletionSource? open;
+    private static WaitList<bool>? open;
 
     /// <summary>True while a popup is on screen and its close has not arrived.</summary>
     public static bool IsOpen => open != null && NativeProxyUtility.GetNativeProxy<PrivacyPolicyViewController>(PrivacyPolicyView.ProxyObjectName) != null;
@@ -28,10 +28,10 @@ internal static class PrivacyPopup
     {
         if (IsOpen)
         {
-            return open!.Task;
+            return open!.Join();
         }
 
-        var closed = new TaskCompletionSource();
+        var closed = new WaitList<bool>();
         var receiver = NativeProxyUtility.GetOrAddNativeProxy<PrivacyPolicyViewController>(PrivacyPolicyView.ProxyObjectName);
         void OnClosed()
         {
@@ -42,7 +42,7 @@ internal static class PrivacyPopup
                 open = null;
             }
 
-            closed.TrySetResult();
+            closed.Complete(true);
         }
 
         receiver.PopupClosed += OnClosed;
@@ -59,7 +59,7 @@ internal static class PrivacyPopup
             throw;
         }
 
-        return closed.Task;
+        return closed.Join();
     }
 
     /// <summary>The texts the popup shows: translations of the node's keys when asked for and possible, else the node's own texts.</summary>

@@ -6,7 +6,7 @@ namespace Lanternhall.Platform.Vendors.Advertising;
 public sealed record NativeAdvertisementsSettings
 {
     /// <summary>Real time between a request and its answer, on the plug-in's own thread.</summary>
-    public TimeSpan AnswerDelay { get; init; } = TimeSpan.FromMilliseconds(250);
+    public TimeSpan AnswerDelay { get; init; } = TimeSpan.FromMilliseconds(50);
 
     public AdvertisingAnswerMode AnswerMode { get; init; } = AdvertisingAnswerMode.Once;
 

@@ -12,7 +12,7 @@ namespace Lanternhall.Platform.Vendors.Advertising;
 /// <c>getInstance()</c> gives the plug-in; on it <c>setListener(listener)</c> keeps one listener (the last one set)
 /// and <c>determineAdvertisingInfo()</c> answers that listener's
 /// <c>onAdvertisingIdentifierStatusReceived(adId, errorMessage, isLimitTrackingEnabled)</c> on the plug-in's own
-/// thread after a short delay. The identifier is the per-install one of <see cref="AdvertisingIdentifierFile"/>.
+/// thread after a short delay (none in a batch run). The identifier is the per-install one of <see cref="AdvertisingIdentifierFile"/>.
 /// </summary>
 [JavaClassName(ClassName)]
 public sealed class NativeAdvertisementsStandIn
@@ -139,6 +139,7 @@ public sealed class NativeAdvertisementsStandIn
         }
     }
 
+    /// <summary>A batch run steps frames faster than real time, so there the plug-in answers without its delay.</summary>
     [StartupHook(StartupStage.BeforeFirstScene)]
-    private static void RegisterAtBoot() => Register();
+    private static void RegisterAtBoot() => Register(RunFacts.IsBatchMode ? new NativeAdvertisementsSettings { AnswerDelay = TimeSpan.Zero } : null);
 }

@@ -9,6 +9,7 @@ namespace Nimbo.Firebase;
 /// The crash-report service over the publisher's crash-report class. Its start sends the SDK version and
 /// the framework's module versions as custom keys; every operation passes to the bridge method of the same name.
 /// </summary>
+[RequiredServices(typeof(IConsentService))]
 [InitializeAfterServices(typeof(IConsentService))]
 public sealed class AndroidFirebaseCrashlyticsService : SdkServiceLifecycle, IFirebaseCrashlyticsService
 {

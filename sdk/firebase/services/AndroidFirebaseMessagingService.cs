@@ -16,6 +16,7 @@ namespace Nimbo.Firebase;
 /// that launched the application is read with <see cref="Fetch"/> and announced once per message id.
 /// Devices with only Huawei services start without a bridge: no token, no messages.
 /// </summary>
+[RequiredServices(typeof(IConsentService))]
 [InitializeAfterServices(typeof(IConsentService))]
 public sealed class AndroidFirebaseMessagingService : SdkServiceLifecycle, IFirebaseMessagingService
 {

@@ -81,7 +81,6 @@ public sealed class ConsentServiceTests : IDisposable
         sandbox.FramesUntil(() => sandbox.Popup.IsShowing);
         sandbox.Popup.Accept();
         sandbox.Await(first.AutomaticAsk!);
-        first.Deinitialize();
         changes.Clear();
         CountingConsentStatusData.Reset();
 
@@ -263,11 +262,9 @@ public sealed class ConsentServiceTests : IDisposable
 
     private ConsentService Start(string configText)
     {
-        PrivacySandbox.ClearContext();
-        sandbox.UseConfig(configText);
-        var service = new ConsentService(() => sandbox.Config);
+        sandbox.StartFramework(configText);
+        var service = sandbox.Consent;
         service.ConsentStatusChanged += (type, status) => changes.Add((type, status, MainThread.IsCurrent));
-        service.Initialize();
         return service;
     }
 }

@@ -15,8 +15,10 @@ using Lanternhall.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
 using Velmora;
 using Velmora.Advertisements;
+using Velmora.Consent;
 using Velmora.Metadata;
 using Velmora.Privacy;
+using Velmora.Utility;
 using ConfigTree = Velmora.Configuration.Config;
 
 namespace Lanternhall.Framework.Tests.Privacy;
@@ -31,11 +33,10 @@ public sealed class PrivacySandbox : IDisposable
     private readonly ScratchFolder scratch = new();
     private readonly PreferenceStore preferences;
     private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
-    private readonly Dictionary<Type, object> services = [];
 
     public PrivacySandbox()
     {
-        ClearContext();
+        UseMainThreadContext();
         AppFolders.Use(FolderLayout.UnderRoot(scratch.Path));
         Velmora.Application.CacheRuntimeValues();
         preferences = new PreferenceStore(scratch.Combine("prefs.json"));
@@ -43,6 +44,8 @@ public sealed class PrivacySandbox : IDisposable
         World = World.Create();
         MainThreadQueue.Attach(World);
         NativeMessages.Attach(World);
+        ThreadUtility.SetMainThreadId();
+        Core.Reset();
         NativeBridge.Reset();
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
@@ -52,7 +55,6 @@ public sealed class PrivacySandbox : IDisposable
         Popup = PrivacyPopupStandIn.Register(PrivacyPopupMode.Hold);
         Plugin = NativeAdvertisementsStandIn.Register(new NativeAdvertisementsSettings { AnswerDelay = TimeSpan.Zero });
         Log = Logs.RecordAll();
-        FrameworkServices.Use(type => services.GetValueOrDefault(type), () => Config, null);
     }
 
     public World World { get; }
@@ -77,13 +79,33 @@ public sealed class PrivacySandbox : IDisposable
 
     public void UseConfig(string json) => Config = ConfigFrom(json);
 
-    public void Provide<T>(T service)
-        where T : class => services[typeof(T)] = service;
+    /// <summary>
+    /// Starts the framework's registry over the privacy services and <paramref name="configText"/>, as the
+    /// application does at load.
+    /// </summary>
+    public void StartFramework(string configText)
+    {
+        UseConfig(configText);
+        var config = Config!;
+        IReadOnlyList<Type> types = [typeof(ConsentService), typeof(AdvertisementsService), typeof(ApplicationMetadataService)];
+        Core.Reset(() => types, () => config);
+
+        // At load the services may start before the main thread's context is in place, as here.
+        SynchronizationContext.SetSynchronizationContext(null);
+        Core.Initialize();
+        UseMainThreadContext();
+        if (!Core.IsInitialized)
+        {
+            throw new InvalidOperationException("The framework did not start: " + string.Join("\n", Errors));
+        }
+    }
+
+    public ConsentService Consent => (ConsentService)Core.GetService<IConsentService>()!;
 
     /// <summary>Lets every answer already on its way arrive, then runs one frame to hand it to the main thread.</summary>
     public void Frame()
     {
-        ClearContext();
+        UseMainThreadContext();
         Plugin.WaitForAnswers();
         World.Step(1f / 60f);
     }
@@ -98,15 +120,17 @@ public sealed class PrivacySandbox : IDisposable
 
         if (!done())
         {
-            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+            throw new TimeoutException($"The condition did not hold within {maxFrames} frames (frame {World.Time.FrameCount}).");
         }
     }
 
     /// <summary>Moves the manual clock on; time-outs that fall due run now, on this thread.</summary>
     public void Advance(TimeSpan time)
     {
-        ClearContext();
+        // Real timers fire on pool threads, which have no context.
+        SynchronizationContext.SetSynchronizationContext(null);
         Clock.Advance(time);
+        UseMainThreadContext();
     }
 
     /// <summary>The task's result once frames have completed it.</summary>
@@ -123,14 +147,15 @@ public sealed class PrivacySandbox : IDisposable
     }
 
     /// <summary>
-    /// The test runner gives each test a synchronization context, and a task completed on a thread that has one
-    /// hands its continuations to the pool. The game's main thread has none, so neither does the test's.
+    /// The test runner gives each test method a synchronization context of its own, which would send awaits to
+    /// the pool; the game's main thread has the framework's main-thread context, so the test's has it too.
     /// </summary>
-    public static void ClearContext() => SynchronizationContext.SetSynchronizationContext(null);
+    public static void UseMainThreadContext() => ThreadUtility.InstallMainThreadContext();
 
     public void Dispose()
     {
-        FrameworkServices.Reset();
+        FrameworkServices.UseTranslator(null);
+        Core.Reset();
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
         SystemLocaleProvider.Reset();

@@ -134,6 +134,7 @@ internal sealed class SdkFixture : IDisposable
         ResetSdk();
         DeviceProfile.Current = new DeviceProfile();
         AppIdentity.Reset();
+        DisplayFacts.Reset();
         Prefs.Store = null;
         Log.Dispose();
         AppFolders.UseDesktopLayout();
