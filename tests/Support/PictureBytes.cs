@@ -1,10 +1,10 @@
 using System.IO;
 using StbImageWriteSharp;
 
-namespace Lanternhall.Framework.Tests.Web;
+namespace Lanternhall.Tests.Support;
 
 /// <summary>Small encoded pictures made with an independent encoder.</summary>
-internal static class Pictures
+public static class PictureBytes
 {
     /// <summary>2x1: an opaque red pixel, then a half-transparent blue one.</summary>
     public static byte[] RedAndBluePng()

@@ -3,31 +3,38 @@ using System.Collections.Generic;
 using System.Linq;
 using Lanternhall.Platform.Engine;
 
-namespace Lanternhall.Platform.Tests.Storage;
+namespace Lanternhall.Tests.Support;
 
-/// <summary>Collects the log lines written while it is alive (from any thread) and keeps them off the console.</summary>
-internal sealed class CapturedLog : IDisposable
+/// <summary>Collects the engine log's messages (from any thread) while it is alive and keeps them off the console.</summary>
+public sealed class LogRecorder : IDisposable
 {
     private readonly List<LogMessage> messages = new();
     private readonly bool wroteToConsole;
 
-    public CapturedLog()
+    public LogRecorder()
     {
         wroteToConsole = DebugLog.WriteToConsole;
         DebugLog.WriteToConsole = false;
         DebugLog.MessageLogged += OnMessage;
     }
 
-    public IReadOnlyList<LogMessage> Errors
+    /// <summary>A snapshot of everything logged so far.</summary>
+    public IReadOnlyList<LogMessage> Messages
     {
         get
         {
             lock (messages)
             {
-                return messages.Where(static m => m.Severity >= LogSeverity.Error).ToList();
+                return messages.ToList();
             }
         }
     }
+
+    public IReadOnlyList<LogMessage> Errors => AtLeast(LogSeverity.Error).ToList();
+
+    public IEnumerable<LogMessage> Of(LogSeverity severity) => Messages.Where(m => m.Severity == severity);
+
+    public IEnumerable<LogMessage> AtLeast(LogSeverity severity) => Messages.Where(m => m.Severity >= severity);
 
     public void Dispose()
     {
