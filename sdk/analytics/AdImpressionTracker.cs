@@ -18,31 +18,35 @@ public sealed class AdImpressionTracker : Behaviour
     public const string LifetimeRevenueKey = "Nimbo_LIFETIME_REVENUE";
     public const string FloorEventPrefix = "ad_revenue_over_";
 
-    private static readonly double[] Floors = [0.1, 0.2, 0.3, 0.4, 0.5, 1.0, 2.0];
+    /// <summary>No revenue reaches this; a value at or above it is a broken report.</summary>
+    private const double ImplausibleRevenue = 1e12;
+
+    // Summed as decimals: impressions of 0.25 and 0.05 make exactly 0.3, which is not over the 0.3 floor.
+    private static readonly decimal[] Floors = [0.1m, 0.2m, 0.3m, 0.4m, 0.5m, 1.0m, 2.0m];
 
     private int actualFloor;
-    private double lifetimeRevenue;
+    private decimal lifetimeRevenue;
 
-    public static IReadOnlyList<double> RevenueFloors => Floors;
+    public static IReadOnlyList<decimal> RevenueFloors => Floors;
 
-    public double LifetimeRevenue => lifetimeRevenue;
+    public double LifetimeRevenue => (double)lifetimeRevenue;
 
     /// <summary>The event logged when the revenue first exceeds <paramref name="floor"/>, e.g. "ad_revenue_over_0_1".</summary>
-    public static string FloorEventName(double floor) => FloorEventPrefix + floor.ToString(CultureInfo.InvariantCulture).Replace('.', '_');
+    public static string FloorEventName(decimal floor) => FloorEventPrefix + ((double)floor).ToString(CultureInfo.InvariantCulture).Replace('.', '_');
 
     public void Initialize() => GetLifetimeRevenue();
 
     /// <summary>Loads the stored revenue; a missing or unreadable value starts from 0.</summary>
     public double GetLifetimeRevenue()
     {
-        lifetimeRevenue = 0.0;
+        lifetimeRevenue = 0m;
         if (!Prefs.HasKey(LifetimeRevenueKey))
         {
-            return lifetimeRevenue;
+            return 0.0;
         }
 
         var text = Prefs.GetString(LifetimeRevenueKey);
-        if (double.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var stored) && double.IsFinite(stored) && stored >= 0.0)
+        if (TryParseRevenue(text, out var stored))
         {
             lifetimeRevenue = stored;
         }
@@ -51,7 +55,7 @@ public sealed class AdImpressionTracker : Behaviour
             DebugLog.Warning("The stored lifetime ad revenue \"" + text + "\" is not a number; it starts again from 0.");
         }
 
-        return lifetimeRevenue;
+        return LifetimeRevenue;
     }
 
     /// <summary>Adds one impression's revenue (none: only the floors are tested), logs each floor passed for the first time and stores the total.</summary>
@@ -59,9 +63,9 @@ public sealed class AdImpressionTracker : Behaviour
     {
         if (revenue is { } value)
         {
-            if (double.IsFinite(value) && value >= 0.0)
+            if (double.IsFinite(value) && value >= 0.0 && value < ImplausibleRevenue)
             {
-                lifetimeRevenue += value;
+                lifetimeRevenue += (decimal)value;
             }
             else
             {
@@ -76,6 +80,25 @@ public sealed class AdImpressionTracker : Behaviour
             FirebaseBinding.LogEventOnce(FloorEventName(floor));
         }
 
-        Prefs.SetString(LifetimeRevenueKey, lifetimeRevenue.ToString("R", CultureInfo.InvariantCulture));
+        Prefs.SetString(LifetimeRevenueKey, lifetimeRevenue.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static bool TryParseRevenue(string text, out decimal revenue)
+    {
+        revenue = 0m;
+        if (decimal.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var exact))
+        {
+            revenue = exact;
+        }
+        else if (double.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var approximate) && double.IsFinite(approximate) && Math.Abs(approximate) < ImplausibleRevenue)
+        {
+            revenue = (decimal)approximate;
+        }
+        else
+        {
+            return false;
+        }
+
+        return revenue >= 0m;
     }
 }
