@@ -41,6 +41,7 @@ public partial class AppLovinProvider : Behaviour, IAdsProvider
     private AdImpressionTracker? impressionTracker;
     private IMediationSdk? sdk;
     private bool isAdShow;
+    private bool bannerWanted;
 
     public event Action? AdFailEvent;
 
@@ -195,6 +196,10 @@ public partial class AppLovinProvider : Behaviour, IAdsProvider
         mediation.Banner.Clicked += OnBannerClicked;
         mediation.Banner.LoadFailed += OnBannerLoadFailed;
         mediation.Banner.Create(bannerId, BannerPosition.BottomCenter);
+        if (bannerWanted)
+        {
+            ShowBanner();
+        }
     }
 
     private void Unwire(IMediationSdk mediation)
@@ -209,8 +214,13 @@ public partial class AppLovinProvider : Behaviour, IAdsProvider
         mediation.Banner.LoadFailed -= OnBannerLoadFailed;
     }
 
+    /// <summary>
+    /// Shows the bottom banner. Asked for while the mediation SDK is still starting (the game asks as soon as
+    /// ads start, which is before that), the wish is kept and the banner comes once the SDK has started.
+    /// </summary>
     public void ShowBanner()
     {
+        bannerWanted = true;
         if (!IsSdkInitialized)
         {
             return;
@@ -222,6 +232,7 @@ public partial class AppLovinProvider : Behaviour, IAdsProvider
 
     public void HideBanner()
     {
+        bannerWanted = false;
         if (!IsSdkInitialized)
         {
             return;

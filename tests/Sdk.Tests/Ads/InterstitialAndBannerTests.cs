@@ -112,6 +112,26 @@ public sealed class InterstitialAndBannerTests
     }
 
     [Fact]
+    public void A_banner_asked_for_as_soon_as_ads_start_comes_once_the_mediation_sdk_has_started()
+    {
+        using var ads = new AdsFixture();
+        NimboSDK.StartNimboSDK();
+        for (var frame = 0; frame < 300 && !NimboSDK.InitializationComplete; frame++)
+        {
+            ads.Step();
+        }
+
+        Assert.NotNull(NimboSDK.AdsProvider);
+        Assert.False(ads.Mediation.IsInitialized);
+        NimboSDK.ShowBanner();
+
+        ads.StepSeconds(1);
+
+        Assert.NotNull(ads.Mediation.Banner.VisibleStrip);
+        Assert.True(BannerMechanism.BannerOnScreen);
+    }
+
+    [Fact]
     public void A_banner_asked_for_before_ads_started_is_dropped()
     {
         using var ads = new AdsFixture();
