@@ -9,7 +9,7 @@ namespace Nimbo.Ads;
 /// </summary>
 public sealed class BannerMechanism : Behaviour
 {
-    private static BannerMechanism? instance;
+    private static BannerMechanism? current;
     private bool bannerOnScreen;
     private bool bannerShouldBeShowed;
     private bool interstitialOnScreen;
@@ -25,7 +25,10 @@ public sealed class BannerMechanism : Behaviour
     }
 
     /// <summary>The SDK's banner part; null until the SDK has created it.</summary>
-    public static BannerMechanism? Instance => instance.Exists() ? instance : null;
+    public static BannerMechanism? instance => current.Exists() ? current : null;
+
+    /// <inheritdoc cref="instance"/>
+    public static BannerMechanism? Instance => instance;
 
     public static bool BannerOnScreen => Instance?.bannerOnScreen ?? false;
 
@@ -62,13 +65,13 @@ public sealed class BannerMechanism : Behaviour
         SdkEvents.Raise(BannerShown, nameof(BannerShown));
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => current = this;
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (current == this)
         {
-            instance = null;
+            current = null;
         }
     }
 }
