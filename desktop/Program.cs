@@ -1,7 +1,9 @@
 using System;
+using Lanternhall.Desktop.Haptics;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Haptics;
 
 namespace Lanternhall.Desktop;
 
@@ -28,6 +30,7 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();
         var scene = options.SceneName ?? StartScenes.Default;

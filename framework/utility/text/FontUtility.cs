@@ -1,4 +1,5 @@
 using System;
+using Lanternhall.Platform.Text;
 
 namespace Velmora.Utility;
 
@@ -8,20 +9,20 @@ public static class FontUtility
     /// <summary>The platform's built-in font resource that serves as the fall-back.</summary>
     public const string BuiltInFontName = "Arial.ttf";
 
-    private static IFont? defaultFont;
+    private static Font? defaultFont;
 
-    /// <summary>Loads a built-in font resource by name (none when there is no such font).</summary>
-    public static Func<string, IFont?> BuiltInFontLoader { get; set; } = static _ => null;
+    /// <summary>Loads a built-in font resource by name (none when there is no such font); the platform's faces by default.</summary>
+    public static Func<string, Font?> BuiltInFontLoader { get; set; } = FontLibrary.GetBuiltinResource;
 
     /// <summary>The fall-back font, loaded from <see cref="BuiltInFontName"/> on first use; settable.</summary>
-    public static IFont? DefaultFont
+    public static Font? DefaultFont
     {
         get => defaultFont ??= BuiltInFontLoader(BuiltInFontName);
         set => defaultFont = value;
     }
 
     /// <summary>True for tab, line feed, carriage return, U+007F, no-break space and U+2019 whatever the font.</summary>
-    public static bool FontHasCharacter(IFont? font, char character) => character switch
+    public static bool FontHasCharacter(Font? font, char character) => character switch
     {
         '\t' or '\n' or '\r' or '\u007F' or '\u00A0' or '\u2019' => true,
         _ => font != null && font.HasCharacter(character),
@@ -31,7 +32,7 @@ public static class FontUtility
     /// The source font when it can draw every character of the text (characters outside the basic plane
     /// are not tested), else the default font, with one warning naming the first missing character.
     /// </summary>
-    public static IFont? ValidateText(IFont? sourceFont, string? text)
+    public static Font? ValidateText(Font? sourceFont, string? text)
     {
         if (string.IsNullOrEmpty(text))
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using Lanternhall.Framework.Tests.Support;
+using Lanternhall.Platform.Text;
 using Velmora.Utility;
 using Xunit;
 
@@ -8,7 +9,7 @@ namespace Lanternhall.Framework.Tests.Text;
 
 public sealed class FontUtilityTests : IDisposable
 {
-    private readonly Func<string, IFont?> previousLoader = FontUtility.BuiltInFontLoader;
+    private readonly Func<string, Font?> previousLoader = FontUtility.BuiltInFontLoader;
     private readonly LoggerHarness harness = new();
     private readonly RecordingOutput output;
 
@@ -29,7 +30,7 @@ public sealed class FontUtilityTests : IDisposable
     public void The_default_font_is_loaded_once_from_the_built_in_resource_and_can_be_replaced()
     {
         var loads = 0;
-        var builtIn = new LettersFont();
+        var builtIn = LettersFont();
         FontUtility.BuiltInFontLoader = name =>
         {
             loads++;
@@ -40,7 +41,7 @@ public sealed class FontUtilityTests : IDisposable
         Assert.Same(builtIn, FontUtility.DefaultFont);
         Assert.Equal(1, loads);
 
-        var replacement = new LettersFont();
+        var replacement = LettersFont();
         FontUtility.DefaultFont = replacement;
         Assert.Same(replacement, FontUtility.DefaultFont);
     }
@@ -48,7 +49,7 @@ public sealed class FontUtilityTests : IDisposable
     [Fact]
     public void Control_and_space_characters_count_as_present_in_any_font()
     {
-        var font = new LettersFont();
+        var font = LettersFont();
 
         Assert.All("\t\n\r\u007F\u00A0\u2019", character => Assert.True(FontUtility.FontHasCharacter(font, character)));
         Assert.False(FontUtility.FontHasCharacter(font, '?'));
@@ -58,7 +59,7 @@ public sealed class FontUtilityTests : IDisposable
     [Fact]
     public void A_text_the_font_can_draw_keeps_the_font()
     {
-        var font = new LettersFont();
+        var font = LettersFont();
 
         Assert.Same(font, FontUtility.ValidateText(font, "abc\t\n\u00A0def"));
         Assert.Same(font, FontUtility.ValidateText(font, "ab" + char.ConvertFromUtf32(0x1F600)));
@@ -68,17 +69,21 @@ public sealed class FontUtilityTests : IDisposable
     [Fact]
     public void The_first_missing_character_switches_to_the_default_font_with_one_warning()
     {
-        var fallback = new LettersFont();
+        var fallback = LettersFont();
         FontUtility.DefaultFont = fallback;
 
-        Assert.Same(fallback, FontUtility.ValidateText(new LettersFont(), "ab!c?"));
+        Assert.Same(fallback, FontUtility.ValidateText(LettersFont(), "ab!c?"));
 
         Assert.Equal("Unsupported character ! (33) in text \"ab!c?\"", Assert.Single(output.Messages).Text);
     }
 
     /// <summary>A font with lower-case Latin letters only.</summary>
-    private sealed class LettersFont : IFont
+    private static Font LettersFont() => new("letters", new ProportionalFontMetrics(new[] { new CodepointRange('a', 'z') }));
+
+    [Fact]
+    public void Without_a_loader_of_its_own_the_default_font_is_the_platform_face()
     {
-        public bool HasCharacter(int codePoint) => codePoint is >= 'a' and <= 'z';
+        FontUtility.BuiltInFontLoader = previousLoader;
+        Assert.Same(FontLibrary.Default, FontUtility.DefaultFont);
     }
 }

@@ -1,0 +1,8 @@
+namespace Lanternhall.Platform.Vendors;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

@@ -1,0 +1,7 @@
+namespace Lanternhall.Platform.Vendors;
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

@@ -1,0 +1,9 @@
+namespace Lanternhall.Platform.Vendors;
+
+public enum MediationAdFormat
+{
+    Rewarded,
+    Interstitial,
+    RewardedInterstitial,
+    Banner,
+}
