@@ -1,8 +1,10 @@
 using System;
+using Lanternhall.Desktop.Haptics;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Desktop.Sdk;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Haptics;
 
 namespace Lanternhall.Desktop;
 
@@ -29,6 +31,7 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();
         SdkLaunch.Listen();

@@ -1,5 +1,10 @@
+using Lanternhall.Desktop.Audio;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Rendering;
+using Lanternhall.Desktop.Ui;
+using Lanternhall.Desktop.Ui.Text;
 using Lanternhall.Desktop.Window;
+using Lanternhall.Platform.Audio;
 using Lanternhall.Platform.Engine;
 using Raylib_cs;
 
@@ -12,10 +17,13 @@ internal static class WindowRun
     public const int Height = 960;
     public const string Title = "Lanternhall";
 
+    /// <summary>Raylib's own messages shown: warnings and errors.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <returns>0 on a normal close; 1 when the window failed or a screenshot run logged an error; 2 when the game could not start.</returns>
     public static int Run(LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
@@ -34,6 +42,9 @@ internal static class WindowRun
         {
             var window = world.GetSystem<WindowEvents>();
             var renderer = world.GetSystem<SceneRenderer>();
+            world.GetSystem<AudioSystem>().UseBackend(new RaylibAudioBackend());
+            renderer.AddLayer(new UiLayer());
+            DesktopFonts.Install();
             window.Poll();
             if (!Program.TryBoot(world, options))
             {
@@ -60,6 +71,7 @@ internal static class WindowRun
 
     private static int RunFrames(World world, SceneRenderer renderer, LaunchOptions options)
     {
+        var input = new InputPump();
         var limit = options.FrameLimit;
         var ran = 0;
         while (!world.QuitRequested && (limit == null || ran < limit))
@@ -74,6 +86,7 @@ internal static class WindowRun
                 renderer.CaptureNextFrame(options.ScreenshotPath);
             }
 
+            input.Poll();
             if (options.FixedSteps)
             {
                 world.Step(HeadlessRun.FrameSeconds);

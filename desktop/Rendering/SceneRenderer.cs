@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Raylib_cs;
@@ -13,22 +14,32 @@ namespace Lanternhall.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame in the render phase of the loop: clears to the main camera's colour, draws the visible
-/// renderers through that camera with the first light, then the screen layers, and presents. Because the
-/// frame is presented here, end-of-frame routines run after drawing.
+/// renderers through that camera with the first light and the fog, then the effects, then the screen
+/// layers, and presents. Because the frame is presented here, end-of-frame routines run after drawing.
+/// GPU meshes and textures are made once and kept until they go unused for a while.
 /// </summary>
 internal sealed class SceneRenderer : WorldSystem
 {
-    private readonly PrimitiveMeshCache meshes = new();
+    /// <summary>How often unused GPU meshes and textures are looked for and freed.</summary>
+    public const int SweepEveryFrames = 120;
+
+    private readonly MeshCache meshes = new();
+    private readonly MorphedMeshCache morphedMeshes = new();
+    private readonly TextureCache textures = new();
     private readonly List<IScreenLayer> layers = new();
+    private EffectsPass? effects;
     private LitShader? shader;
     private RaylibMaterial material;
+    private Raylib_cs.Texture2D whiteTexture;
     private string? capturePath;
+    private int frame;
 
     public override int Order => 1000;
 
     /// <summary>Result of the last capture: true when the PNG was written.</summary>
     public bool? LastCaptureSaved { get; private set; }
 
+    /// <summary>Draws the layer every frame after the scene; a disposable layer is disposed when the renderer shuts down.</summary>
     public void AddLayer(IScreenLayer layer)
     {
         layers.Add(layer);
@@ -44,9 +55,20 @@ internal sealed class SceneRenderer : WorldSystem
         LastCaptureSaved = null;
     }
 
+    /// <summary>GPU meshes, blend-shape copies and textures held right now.</summary>
+    public (int Meshes, int MorphedMeshes, int Textures) ResidentResources => (meshes.Count, morphedMeshes.Count, textures.Count);
+
     protected internal override void Render()
     {
         EnsureLoaded();
+        frame++;
+        if (frame % SweepEveryFrames == 0)
+        {
+            meshes.FreeUnused(frame);
+            morphedMeshes.FreeUnused(frame);
+            textures.FreeUnused(frame);
+        }
+
         Raylib.BeginDrawing();
         var camera = Camera.Main;
         Raylib.ClearBackground(ToRaylib(camera?.ClearColor ?? EngineColor.Black));
@@ -69,9 +91,43 @@ internal sealed class SceneRenderer : WorldSystem
         Raylib.EndDrawing();
     }
 
+    protected internal override void ComponentDestroyed(Component component)
+    {
+        if (component is MeshRenderer renderer)
+        {
+            morphedMeshes.Release(renderer);
+        }
+    }
+
+    protected internal override void ObjectDestroyed(GameObject gameObject)
+    {
+        if (morphedMeshes.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components)
+        {
+            if (component is MeshRenderer renderer)
+            {
+                morphedMeshes.Release(renderer);
+            }
+        }
+    }
+
     protected internal override void Shutdown()
     {
+        effects?.Unload();
+        // Layers that hold GPU resources let go of them with the renderer, before the window closes.
+        foreach (var layer in layers)
+        {
+            (layer as IDisposable)?.Dispose();
+        }
+
+        layers.Clear();
         meshes.Unload();
+        morphedMeshes.Unload();
+        textures.Unload();
         if (shader != null)
         {
             // Frees the shader and the material's map table; the default texture stays with Raylib.
@@ -94,10 +150,14 @@ internal sealed class SceneRenderer : WorldSystem
         }
 
         material = Raylib.LoadMaterialDefault();
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (shader.IsValid)
         {
             material.Shader = shader.Shader;
         }
+
+        effects = new EffectsPass(textures);
+        effects.Load();
     }
 
     private unsafe void DrawScene(Camera camera)
@@ -113,21 +173,60 @@ internal sealed class SceneRenderer : WorldSystem
         Rlgl.MultMatrixf(Handedness.ToGl(camera.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
 
-        ApplyLight(World.GetSystem<RenderRegistry>().MainLight);
-        var renderers = World.GetSystem<RenderRegistry>().Renderers;
+        var registry = World.GetSystem<RenderRegistry>();
+        ApplyLight(registry.MainLight);
+        ApplyView(camera, registry.Fog);
+        var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Visible)
+            if (renderer.Visible)
+            {
+                DrawRenderer(renderer);
+            }
+        }
+
+        effects!.Draw(registry, camera, frame);
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer renderer)
+    {
+        var geometry = renderer.Geometry;
+        var gpu = meshes.Get(geometry, frame);
+        if (geometry.BlendShapes.Count > 0 && renderer.TryGetComponent(out BlendShapeWeights weights))
+        {
+            gpu = morphedMeshes.Get(renderer, geometry, weights.Weights, frame) ?? gpu;
+        }
+
+        var transform = Handedness.ToGl(renderer.Transform.LocalToWorldMatrix);
+        var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
+        for (var part = 0; part < gpu.Parts.Length; part++)
+        {
+            if (gpu.Parts[part] is not Mesh mesh)
             {
                 continue;
             }
 
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Material.Color);
-            Raylib.DrawMesh(meshes.Get(renderer.Shape), material, Handedness.ToGl(renderer.Transform.LocalToWorldMatrix));
+            var surface = renderer.GetMaterial(part);
+            albedo->Color = ToRaylib(renderer.GetColor(part));
+            albedo->Texture = surface.MainTexture != null ? textures.Get(surface.MainTexture, frame) : whiteTexture;
+            var emission = surface.EmissionColor;
+            shader?.SetSurface(surface.MainTextureOffset, surface.MainTextureScale, new Vector3(emission.R, emission.G, emission.B));
+            Raylib.DrawMesh(mesh, material, transform);
+        }
+    }
+
+    private void ApplyView(Camera camera, DistanceFog? fog)
+    {
+        if (shader is not { IsValid: true })
+        {
+            return;
         }
 
-        Raylib.EndMode3D();
+        var fogColor = fog?.Color ?? EngineColor.Black;
+        var range = fog != null ? new Vector2(fog.StartDistance, fog.EndDistance) : LitShader.NoFog;
+        shader.SetView(Handedness.ToGl(camera.Transform.Position), new Vector3(fogColor.R, fogColor.G, fogColor.B), range);
     }
 
     private void ApplyLight(DirectionalLight? light)
@@ -181,6 +280,5 @@ internal sealed class SceneRenderer : WorldSystem
         }
     }
 
-    private static RaylibColor ToRaylib(EngineColor color) =>
-        new(EngineColor.ToByte(color.R), EngineColor.ToByte(color.G), EngineColor.ToByte(color.B), EngineColor.ToByte(color.A));
+    private static RaylibColor ToRaylib(EngineColor color) => ColorConversion.ToRaylib(color);
 }

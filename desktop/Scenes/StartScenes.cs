@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Linq;
+using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
+using Lanternhall.Desktop.Scenes.UiCheck;
 using Lanternhall.Game.Scenes;
 using Lanternhall.Platform.Engine;
 
@@ -14,11 +16,14 @@ internal static class StartScenes
 {
     public static string Default => GameScenes.LoadingSceneName;
 
-    public static IReadOnlyList<string> Names { get; } = GameScenes.Names.Append(ShowcaseScene.Name).ToArray();
+    public static IReadOnlyList<string> Names { get; } =
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).ToArray();
 
     public static void Register()
     {
         GameScenes.Register();
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        SceneManager.Register(UiCheckScene.Name, UiCheckScene.Build);
     }
 }

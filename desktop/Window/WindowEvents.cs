@@ -13,7 +13,8 @@ internal sealed class WindowEvents : WorldSystem
 
     private int appliedFrameRate;
 
-    public override int Order => -1000;
+    /// <summary>Before input (-1000), so that a focus loss cancels the touch in the frame it happens.</summary>
+    public override int Order => -1100;
 
     /// <summary>Reads the window now; also called once before the first scene is built.</summary>
     public void Poll()

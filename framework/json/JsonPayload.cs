@@ -1,9 +1,10 @@
 using System.Text;
+using Velmora.Web;
 
 namespace Velmora.Serialization;
 
 /// <summary>A JSON request payload for the HTTP layer: posted as "application/json", never attached to the address.</summary>
-public sealed class JsonPayload
+public sealed class JsonPayload : IWebRequestPayload
 {
     public JsonPayload(string payload)
     {

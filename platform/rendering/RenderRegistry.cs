@@ -4,14 +4,15 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Platform.Rendering;
 
 /// <summary>
-/// What the backend draws: the enabled renderers, cameras and lights of active objects. Components join when
-/// enabled and leave when disabled or destroyed, so drawing a frame never walks the hierarchy.
+/// What the backend draws: the enabled renderers, cameras, lights, fog and effects of active objects.
+/// Components join when enabled and leave when disabled or destroyed, so drawing a frame never walks the hierarchy.
 /// </summary>
 public sealed class RenderRegistry : WorldSystem
 {
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
+    private readonly List<DistanceFog> fogs = new();
 
     /// <summary>Enabled renderers in no particular order (removal swaps the last one into the gap).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
@@ -23,6 +24,21 @@ public sealed class RenderRegistry : WorldSystem
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
     public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
+
+    /// <summary>The first enabled fog, or null for a clear view.</summary>
+    public DistanceFog? Fog => fogs.Count > 0 ? fogs[0] : null;
+
+    public RenderList<BlobShadow> BlobShadows { get; } = new();
+
+    public RenderList<ParticleSystem> ParticleSystems { get; } = new();
+
+    public RenderList<TrailRenderer> Trails { get; } = new();
+
+    public RenderList<WorldLabel> Labels { get; } = new();
+
+    public RenderList<WorldSprite> Sprites { get; } = new();
+
+    public RenderList<WorldFillBar> FillBars { get; } = new();
 
     internal void Add(MeshRenderer renderer)
     {
@@ -73,4 +89,14 @@ public sealed class RenderRegistry : WorldSystem
     }
 
     internal void Remove(DirectionalLight light) => lights.Remove(light);
+
+    internal void Add(DistanceFog fog)
+    {
+        if (!fogs.Contains(fog))
+        {
+            fogs.Add(fog);
+        }
+    }
+
+    internal void Remove(DistanceFog fog) => fogs.Remove(fog);
 }

@@ -1,13 +1,15 @@
 using System;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.UI;
 
 namespace Lanternhall.Platform.Rendering;
 
 /// <summary>
 /// A picture held in memory as 8-bit RGBA pixels, rows from the top. Headless: the desktop backend
-/// uploads it to the GPU when it draws it and re-uploads after <see cref="Version"/> changes.
+/// uploads it to the GPU when it draws it (a UI image or raw image shows it too) and re-uploads after
+/// <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : IUiTexture
 {
     public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
     {

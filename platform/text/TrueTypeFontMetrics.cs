@@ -69,6 +69,16 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
         }
     }
 
+    /// <summary>Font units per em: sizes scale glyph units by size / this.</summary>
+    public int UnitsPerEm => unitsPerEm;
+
+    /// <summary>The horizontal header's ascender, descender (negative below the baseline) and line gap, in font units.</summary>
+    public int Ascender => ascender;
+
+    public int Descender => descender;
+
+    public int LineGap => lineGap;
+
     public float GetAdvance(int codepoint, float fontSize, FontStyle style)
     {
         if (codepoint is '\n' or '\r')

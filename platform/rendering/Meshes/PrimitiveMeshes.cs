@@ -12,47 +12,57 @@ public static class PrimitiveMeshes
     private const int CapRings = 8;
     private const int PlaneCells = 10;
 
+    private static readonly MeshGeometry?[] SharedMeshes = new MeshGeometry?[Enum.GetValues<PrimitiveShape>().Length];
+
     /// <summary>A fresh mesh each call; callers that draw every frame keep the result.</summary>
     public static MeshGeometry Create(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Cube => Cube(),
-        PrimitiveShape.Sphere => Lathe(SphereProfile()),
+        PrimitiveShape.Sphere => Lathe(SphereProfile(), "Sphere"),
         PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Capsule => Lathe(CapsuleProfile()),
+        PrimitiveShape.Capsule => Lathe(CapsuleProfile(), "Capsule"),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Cone => Cone(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
     };
 
+    /// <summary>One mesh per shape for the whole process, built on first use; treat it as read-only.</summary>
+    public static MeshGeometry Shared(PrimitiveShape shape)
+    {
+        var index = (int)shape;
+        if ((uint)index >= (uint)SharedMeshes.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape.");
+        }
+
+        return SharedMeshes[index] ??= Create(shape);
+    }
+
     private static MeshGeometry Cube()
     {
-        var builder = new MeshGeometry.Builder();
+        var builder = new MeshBuilder();
         foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
         {
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
             var centre = normal * 0.5f;
-            var a = builder.AddVertex(centre + (-u - v) * 0.5f, normal);
-            var b = builder.AddVertex(centre + (-u + v) * 0.5f, normal);
-            var c = builder.AddVertex(centre + (u + v) * 0.5f, normal);
-            var d = builder.AddVertex(centre + (u - v) * 0.5f, normal);
-            builder.AddQuad(a, b, c, d);
+            builder.AddFlatQuad(centre + (-u - v) * 0.5f, centre + (-u + v) * 0.5f, centre + (u + v) * 0.5f, centre + (u - v) * 0.5f, normal);
         }
 
-        return builder.Build();
+        return builder.Build("Cube");
     }
 
     private static MeshGeometry Plane()
     {
-        var builder = new MeshGeometry.Builder();
+        var builder = new MeshBuilder();
         const float size = 10f;
         for (var row = 0; row <= PlaneCells; row++)
         {
             for (var column = 0; column <= PlaneCells; column++)
             {
-                var x = (column / (float)PlaneCells - 0.5f) * size;
-                var z = (row / (float)PlaneCells - 0.5f) * size;
-                builder.AddVertex(new Vector3(x, 0f, z), Vector3.UnitY);
+                var u = column / (float)PlaneCells;
+                var v = row / (float)PlaneCells;
+                builder.AddVertex(new Vector3((u - 0.5f) * size, 0f, (0.5f - v) * size), Vector3.UnitY, new Vector2(u, v));
             }
         }
 
@@ -66,34 +76,34 @@ public static class PrimitiveMeshes
             }
         }
 
-        return builder.Build();
+        return builder.Build("Plane");
     }
 
     private static MeshGeometry Cylinder()
     {
-        var builder = new MeshGeometry.Builder();
+        var builder = new MeshBuilder();
         AddLathe(builder, new[] { new ProfilePoint(0.5f, 1f, 1f, 0f), new ProfilePoint(0.5f, -1f, 1f, 0f) });
         AddDisc(builder, 1f, 0.5f, Vector3.UnitY);
         AddDisc(builder, -1f, 0.5f, -Vector3.UnitY);
-        return builder.Build();
+        return builder.Build("Cylinder");
     }
 
     private static MeshGeometry Cone()
     {
-        var builder = new MeshGeometry.Builder();
+        var builder = new MeshBuilder();
 
         // The side normal leans up by the slope: radius 0.5 over height 1.
         var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
         AddLathe(builder, new[] { new ProfilePoint(0f, 0.5f, slant.X, slant.Y), new ProfilePoint(0.5f, -0.5f, slant.X, slant.Y) });
         AddDisc(builder, -0.5f, 0.5f, -Vector3.UnitY);
-        return builder.Build();
+        return builder.Build("Cone");
     }
 
-    private static MeshGeometry Lathe(IReadOnlyList<ProfilePoint> profile)
+    private static MeshGeometry Lathe(IReadOnlyList<ProfilePoint> profile, string name)
     {
-        var builder = new MeshGeometry.Builder();
+        var builder = new MeshBuilder();
         AddLathe(builder, profile);
-        return builder.Build();
+        return builder.Build(name);
     }
 
     private static List<ProfilePoint> SphereProfile()
@@ -128,18 +138,24 @@ public static class PrimitiveMeshes
         return profile;
     }
 
-    /// <summary>Sweeps a profile (radius, height, normal in the radius-height plane) once around the Y axis.</summary>
-    private static void AddLathe(MeshGeometry.Builder builder, IReadOnlyList<ProfilePoint> profile)
+    /// <summary>
+    /// Sweeps a profile (radius, height, normal in the radius-height plane) once around the Y axis. The seam
+    /// repeats its column of vertices so the texture wraps once around without a backwards strip.
+    /// </summary>
+    private static void AddLathe(MeshBuilder builder, IReadOnlyList<ProfilePoint> profile)
     {
+        const int columns = Segments + 1;
         var first = builder.VertexCount;
-        foreach (var point in profile)
+        for (var ring = 0; ring < profile.Count; ring++)
         {
-            for (var segment = 0; segment < Segments; segment++)
+            var point = profile[ring];
+            for (var segment = 0; segment < columns; segment++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * segment / Segments);
                 builder.AddVertex(
                     new Vector3(point.Radius * cos, point.Height, point.Radius * sin),
-                    new Vector3(point.NormalRadial * cos, point.NormalUp, point.NormalRadial * sin));
+                    new Vector3(point.NormalRadial * cos, point.NormalUp, point.NormalRadial * sin),
+                    new Vector2(segment / (float)Segments, ring / (float)(profile.Count - 1)));
             }
         }
 
@@ -147,22 +163,21 @@ public static class PrimitiveMeshes
         {
             for (var segment = 0; segment < Segments; segment++)
             {
-                var next = (segment + 1) % Segments;
-                var upper = first + ring * Segments;
-                var lower = upper + Segments;
-                builder.AddQuad(upper + segment, upper + next, lower + next, lower + segment);
+                var upper = first + ring * columns;
+                var lower = upper + columns;
+                builder.AddQuad(upper + segment, upper + segment + 1, lower + segment + 1, lower + segment);
             }
         }
     }
 
-    private static void AddDisc(MeshGeometry.Builder builder, float height, float radius, Vector3 normal)
+    private static void AddDisc(MeshBuilder builder, float height, float radius, Vector3 normal)
     {
-        var centre = builder.AddVertex(new Vector3(0f, height, 0f), normal);
+        var centre = builder.AddVertex(new Vector3(0f, height, 0f), normal, new Vector2(0.5f, 0.5f));
         var rim = builder.VertexCount;
         for (var segment = 0; segment < Segments; segment++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * segment / Segments);
-            builder.AddVertex(new Vector3(radius * cos, height, radius * sin), normal);
+            builder.AddVertex(new Vector3(radius * cos, height, radius * sin), normal, new Vector2(0.5f + 0.5f * cos, 0.5f - 0.5f * sin));
         }
 
         for (var segment = 0; segment < Segments; segment++)

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using Lanternhall.Framework.Tests.Files;
 using Lanternhall.Framework.Tests.Support;
 using Lanternhall.Platform.Engine;
 using Velmora;
@@ -16,6 +17,8 @@ namespace Lanternhall.Framework.Tests.Registry;
 /// <summary>The framework's own services over the configuration text shipped with the program.</summary>
 public sealed class PackedConfigurationTests : IDisposable
 {
+    // The shipped configuration starts the assets cache, whose clean-up must not touch the user's folders.
+    private readonly FolderFixture folders = new();
     private readonly CoreHarness core = new();
     private readonly Func<LoggerConfiguratorConfigNode?>? previousNodeSource = LoggerConfiguratorOutputLoader.NodeSource;
 
@@ -23,6 +26,7 @@ public sealed class PackedConfigurationTests : IDisposable
     {
         LoggerConfiguratorOutputLoader.NodeSource = previousNodeSource;
         core.Dispose();
+        folders.Dispose();
     }
 
     private static string ShippedText => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Core", "config.json"));
@@ -41,7 +45,7 @@ public sealed class PackedConfigurationTests : IDisposable
         Assert.Equal(1, core.Succeeded);
         Assert.Empty(core.Errors);
         Assert.Equal(
-            ["ActivityService", "AdvertisementsService", "ApplicationMetadataService", "ConsentService", "HostService", "InputService", "LoggerConfiguratorService"],
+            ["ActivityService", "AdvertisementsService", "ApplicationMetadataService", "AssetsService", "ConsentService", "HostService", "InputService", "LoggerConfiguratorService"],
             Core.Services.Select(static service => service.GetType().Name).Order(StringComparer.Ordinal));
         Assert.IsType<LoggerConfiguratorService>(Core.Services[0]);
         Assert.All(Core.Services, static service => Assert.True(service.IsInitialized));

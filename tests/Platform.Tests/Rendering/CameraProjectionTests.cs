@@ -10,7 +10,6 @@ namespace Lanternhall.Platform.Tests.Rendering;
 
 public sealed class CameraProjectionTests : PortraitWorld
 {
-
     public static IEnumerable<object[]> PosesAndPoints()
     {
         // Camera position, camera Euler angles, world point in front of it.
@@ -95,6 +94,41 @@ public sealed class CameraProjectionTests : PortraitWorld
         Assert.Equal(0f, top.Y, 2);
         Assert.Equal(Screen.Width, rightEdge.X, 2);
         Assert.Equal(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 5f), centre);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 60f, 0.1f, 0.2f, 3f)]
+    [InlineData(540, 960, 30f, 0.9f, 0.95f, 40f)]
+    [InlineData(1920, 1080, 90f, 0.5f, 0.5f, 1f)]
+    [InlineData(800, 600, 120f, 0f, 1f, 12f)]
+    public void ViewportAndScreenPointsMapBackToTheSameWorldPointForAnyScreenAndFieldOfView(int width, int height, float fieldOfView, float x, float y, float depth)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var camera = MakeCamera(new Vector3(2f, 5f, -3f), new Vector3(25f, -40f, 5f));
+        camera.FieldOfView = fieldOfView;
+        var viewport = new Vector3(x, y, depth);
+
+        var point = camera.ViewportToWorldPoint(viewport);
+        var screen = Camera.ViewportToScreenPoint(viewport);
+
+        Assert.True(Vector3.Distance(viewport, camera.WorldToViewportPoint(point)) < 1e-4f, $"viewport {camera.WorldToViewportPoint(point)}");
+        Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(screen)) < 1e-3f);
+        Assert.Equal(new Vector3(x * width, y * height, depth), screen);
+        Assert.True(Vector3.Distance(viewport, Camera.ScreenToViewportPoint(screen)) < 1e-6f);
+    }
+
+    [Fact]
+    public void ProjectionsFollowTheCameraWhereverAScriptMovesIt()
+    {
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var target = new Vector3(0f, 0f, 10f);
+        Assert.Equal(Screen.Width / 2f, camera.WorldToScreenPoint(target).X, 3);
+
+        camera.Transform.Position = new Vector3(-2f, 0f, 0f);
+        World.Step();
+
+        Assert.True(camera.WorldToScreenPoint(target).X > Screen.Width / 2f + 10f, "the target now lies to the camera's right");
     }
 
     [Fact]

@@ -1,0 +1,49 @@
+using System.Collections.Generic;
+using Lanternhall.Platform.Input;
+using Raylib_cs;
+
+namespace Lanternhall.Desktop.Input;
+
+/// <summary>
+/// Reports the mouse, the keys and typed text to the engine once per frame, before the frame runs. Focus is told to
+/// the world by the window events first, so a click away from the window cancels the touch in that same frame.
+/// </summary>
+internal sealed class InputPump
+{
+    private readonly List<int> typed = new();
+
+    public void Poll()
+    {
+        InputFeed.Submit(PointerMapping.ToPointerState(ReadMouse()));
+        foreach (var (raylibKey, key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                InputFeed.SubmitKey(key, down: true);
+            }
+
+            if (Raylib.IsKeyReleased(raylibKey))
+            {
+                InputFeed.SubmitKey(key, down: false);
+            }
+        }
+
+        typed.Clear();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            typed.Add(codepoint);
+        }
+
+        InputFeed.SubmitText(TypedText.FromCodepoints(typed));
+    }
+
+    private static MouseSnapshot ReadMouse() => new(
+        Raylib.GetMousePosition(),
+        Raylib.IsCursorOnScreen(),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonReleased(MouseButton.Left),
+        Raylib.IsMouseButtonDown(MouseButton.Right),
+        Raylib.IsMouseButtonDown(MouseButton.Middle),
+        Raylib.GetMouseWheelMoveV());
+}

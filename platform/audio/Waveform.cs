@@ -1,0 +1,9 @@
+namespace Lanternhall.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

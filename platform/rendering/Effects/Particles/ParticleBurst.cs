@@ -1,0 +1,4 @@
+namespace Lanternhall.Platform.Rendering;
+
+/// <summary><paramref name="Count"/> particles at once, <paramref name="Time"/> seconds into each loop, repeated <paramref name="Cycles"/> times <paramref name="Interval"/> apart.</summary>
+public readonly record struct ParticleBurst(float Time, int Count, int Cycles = 1, float Interval = 0.01f);

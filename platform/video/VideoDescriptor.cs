@@ -1,0 +1,99 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Text.Json;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Platform.Video;
+
+/// <summary>
+/// The sidecar file beside a video path (<c>intro.mp4.json</c>) that tells the stand-in player how long the
+/// clip lasts and how big it is, since it decodes nothing:
+/// <code>{ "duration": 12.5, "frameRate": 30, "width": 512, "height": 288 }</code>
+/// Missing fields take the defaults (5 s, 30 frames a second, 256×256). A missing file means all defaults;
+/// a broken one is logged as an error and also gives the defaults.
+/// </summary>
+public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDuration, float FrameRate = VideoDescriptor.DefaultFrameRate, int Width = VideoDescriptor.DefaultSize, int Height = VideoDescriptor.DefaultSize)
+{
+    public const float DefaultDuration = 5f;
+    public const float DefaultFrameRate = 30f;
+    public const int DefaultSize = 256;
+    public const string SidecarExtension = ".json";
+    private const int MaximumSize = 4096;
+
+    public static VideoDescriptor Default { get; } = new();
+
+    /// <summary>Reads the descriptor of a video path: the path itself when it names a .json file, else the sidecar beside it.</summary>
+    public static VideoDescriptor ForVideo(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return Default;
+        }
+
+        var sidecar = path.EndsWith(SidecarExtension, StringComparison.OrdinalIgnoreCase) ? path : path + SidecarExtension;
+        string text;
+        try
+        {
+            if (!File.Exists(sidecar))
+            {
+                return Default;
+            }
+
+            text = File.ReadAllText(sidecar);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            DebugLog.Error($"Video descriptor '{sidecar}' could not be read ({exception.Message}); the clip plays for {DefaultDuration.ToString(CultureInfo.InvariantCulture)} s.");
+            return Default;
+        }
+
+        return Parse(text, sidecar);
+    }
+
+    /// <summary>Reads descriptor JSON; bad JSON or bad values are logged and replaced by defaults.</summary>
+    public static VideoDescriptor Parse(string json, string source = "video descriptor")
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return Broken(source, "it is not a JSON object");
+            }
+
+            var root = document.RootElement;
+            var duration = Number(root, "duration", DefaultDuration, source, min: 0.001f, max: 24f * 3600f);
+            var frameRate = Number(root, "frameRate", DefaultFrameRate, source, min: 1f, max: 240f);
+            var width = (int)Number(root, "width", DefaultSize, source, min: 1f, max: MaximumSize);
+            var height = (int)Number(root, "height", DefaultSize, source, min: 1f, max: MaximumSize);
+            return new VideoDescriptor(duration, frameRate, width, height);
+        }
+        catch (JsonException exception)
+        {
+            return Broken(source, exception.Message);
+        }
+    }
+
+    private static float Number(JsonElement root, string name, float fallback, string source, float min, float max)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || float.IsNaN(number) || number < min || number > max)
+        {
+            DebugLog.Error($"Video descriptor '{source}': \"{name}\" must be a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; {fallback.ToString(CultureInfo.InvariantCulture)} is used.");
+            return fallback;
+        }
+
+        return number;
+    }
+
+    private static VideoDescriptor Broken(string source, string why)
+    {
+        DebugLog.Error($"Video descriptor '{source}' is broken ({why}); the clip plays for {DefaultDuration.ToString(CultureInfo.InvariantCulture)} s.");
+        return Default;
+    }
+}

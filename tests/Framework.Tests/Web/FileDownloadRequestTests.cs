@@ -1,0 +1,191 @@
+using System;
+using System.Collections.Concurrent;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
+using Lanternhall.Framework.Tests.Files;
+using Lanternhall.Framework.Tests.Support;
+using Lanternhall.Tests.Support;
+using Velmora.Utility;
+using Velmora.Web;
+using Xunit;
+
+namespace Lanternhall.Framework.Tests.Web;
+
+public sealed class FileDownloadRequestTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly AssetServer server = new();
+    private readonly FolderFixture folders = new();
+    private readonly LoggerHarness harness = new();
+
+    public FileDownloadRequestTests() => harness.RecordAll();
+
+    public void Dispose()
+    {
+        harness.Dispose();
+        folders.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [InlineData(100, 400)]
+    [InlineData(199, 400)]
+    [InlineData(200, 0)]
+    [InlineData(299, 0)]
+    [InlineData(304, 400)]
+    [InlineData(404, 400)]
+    [InlineData(499, 400)]
+    [InlineData(500, 500)]
+    [InlineData(599, 500)]
+    [InlineData(600, 400)]
+    public void Http_statuses_map_to_download_codes(int httpStatus, int code) =>
+        Assert.Equal(code, FileDownloaderStatusCode.AnalyzeHttpStatusCode(httpStatus));
+
+    [Fact]
+    public async Task A_download_lands_whole_at_its_destination_and_reports_progress_to_the_end()
+    {
+        var order = new ConcurrentQueue<string>();
+        var progress = new ConcurrentQueue<float>();
+        var request = new FileDownloadRequest(server.Url("/banner.png"), "ads/banner.png", TargetDirectory.PersistentDataPath);
+        request.DownloadProgressChangedTo += progress.Enqueue;
+        request.Succeded += () => order.Enqueue("succeeded");
+        request.Failed += () => order.Enqueue("failed");
+
+        await RunAsync(request, () => order.Enqueue("executed"));
+
+        Assert.Equal(["succeeded", "executed"], order);
+        Assert.True(request.Completed);
+        Assert.Equal(FileDownloaderStatusCode.Success, request.StatusCode);
+        Assert.Equal(1f, progress.Last());
+        Assert.Equal(1f, request.DownloadProgress);
+        Assert.Equal(PictureBytes.RedAndBluePng(), File.ReadAllBytes(folders.User("ads/banner.png")));
+        Assert.Equal("image/png", request.GetResponseHeader("Content-Type"));
+        Assert.Equal([folders.User("ads/banner.png")], Directory.GetFiles(folders.User("ads")));
+    }
+
+    public static TheoryData<string, int, string?> Failures => new()
+    {
+        { "/missing", FileDownloaderStatusCode.BadWebRequest, null },
+        { "/forbidden", FileDownloaderStatusCode.BadWebRequest, null },
+        { "/unavailable", FileDownloaderStatusCode.ServerError, null },
+        { "/stall", FileDownloaderStatusCode.Timeout, "Request timed out." },
+        { "/slow", FileDownloaderStatusCode.Timeout, "Request timed out." },
+        { "/broken", FileDownloaderStatusCode.UnknownError, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public async Task A_failed_download_reports_its_code_and_leaves_no_file(string path, int code, string? error)
+    {
+        var request = new FileDownloadRequest(server.Url(path), "Temp/file", TargetDirectory.PersistentDataPath, 400);
+        var failed = 0;
+        request.Failed += () => failed++;
+
+        await RunAsync(request);
+
+        Assert.Equal(1, failed);
+        Assert.Equal(code, request.StatusCode);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        if (error != null)
+        {
+            Assert.Equal(error, request.Error);
+        }
+
+        Assert.Empty(Directory.GetFiles(folders.User("Temp")));
+    }
+
+    [Fact]
+    public async Task No_server_at_all_is_a_bad_request()
+    {
+        var url = server.Url("/gone");
+        server.Dispose();
+        var request = new FileDownloadRequest(url, folders.User("gone"));
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.BadWebRequest, request.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_cancelled_download_fails_as_cancelled()
+    {
+        var request = new FileDownloadRequest(server.Url("/stall"), folders.User("cancelled"));
+        var ended = Ended(request);
+        request.StartDownload();
+
+        request.CancelDownload();
+        await ended.WaitAsync(Patience);
+
+        Assert.Equal(FileDownloaderStatusCode.WebRequestCanceled, request.StatusCode);
+        Assert.Equal("Request has been cancelled.", request.Error);
+        Assert.False(File.Exists(folders.User("cancelled")));
+    }
+
+    [Fact]
+    public async Task An_existing_file_is_kept_unless_overwrites_are_allowed()
+    {
+        File.WriteAllText(folders.User("kept.png"), "old");
+        var refused = new FileDownloadRequest(server.Url("/kept.png"), folders.User("kept.png"));
+        var failedInside = false;
+        refused.Failed += () => failedInside = true;
+
+        refused.StartDownload();
+
+        Assert.True(failedInside);
+        Assert.Equal(FileDownloaderStatusCode.FileAlreadyExist, refused.StatusCode);
+        Assert.Equal($"Destination target file ({folders.User("kept.png")}) exists. Set OverwriteIfExists to true, if you want to enable file overwrites.", refused.Error);
+        Assert.Equal(0, server.RequestCount);
+
+        var allowed = new FileDownloadRequest(server.Url("/kept.png"), folders.User("kept.png")) { OverwriteIfExists = true };
+        await RunAsync(allowed);
+        Assert.Equal(PictureBytes.RedAndBluePng(), File.ReadAllBytes(folders.User("kept.png")));
+    }
+
+    [Theory]
+    [InlineData("/a/..%5C..%5Cescape.png")]
+    [InlineData("/a/..%2F..%2Fescape.png")]
+    [InlineData("/a/c%3A%5Cescape.png")]
+    [InlineData("/a/%2E%2E")]
+    [InlineData("/a/")]
+    public async Task A_file_named_after_a_hostile_url_stays_inside_its_folder(string path)
+    {
+        var request = new FileDownloadRequest(server.Url(path), TargetDirectory.PersistentDataPath);
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.Success, request.StatusCode);
+        Assert.Equal(Velmora.Application.PersistentDataPath, Path.GetDirectoryName(request.DestinationPath));
+        Assert.Equal([request.DestinationPath], Directory.GetFiles(folders.Root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task A_relative_destination_that_leaves_its_folder_is_refused()
+    {
+        var request = new FileDownloadRequest(server.Url("/x.png"), "../escape.png", TargetDirectory.PersistentDataPath);
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.FileSaveFailed, request.StatusCode);
+        Assert.Equal(0, server.RequestCount);
+        Assert.Empty(Directory.GetFiles(folders.Root, "*", SearchOption.AllDirectories));
+    }
+
+    private static Task Ended(FileDownloadRequest request, Action? executed = null)
+    {
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        request.Executed += () =>
+        {
+            executed?.Invoke();
+            ended.TrySetResult();
+        };
+        return ended.Task;
+    }
+
+    private static async Task RunAsync(FileDownloadRequest request, Action? executed = null)
+    {
+        var ended = Ended(request, executed);
+        request.StartDownload();
+        await ended.WaitAsync(Patience);
+    }
+}
