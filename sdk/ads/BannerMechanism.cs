@@ -22,7 +22,7 @@ public sealed class BannerMechanism : Behaviour
     public const float ProviderWaitStepSeconds = 1f;
     public const string RefreshParseWarning = "kestrap banner time refresh parse error: ";
 
-    private static BannerMechanism? instance;
+    private static BannerMechanism? current;
 
     private bool bannerOnScreen;
     private bool bannerShouldBeShowed;
@@ -49,7 +49,12 @@ public sealed class BannerMechanism : Behaviour
     }
 
     /// <summary>The SDK's banner part; null until the SDK has created it.</summary>
-    public static BannerMechanism? Instance => instance.Exists() ? instance : null;
+#pragma warning disable IDE1006 // The lower-case name is part of the SDK's interface.
+    public static BannerMechanism? instance => current.Exists() ? current : null;
+#pragma warning restore IDE1006
+
+    /// <inheritdoc cref="instance"/>
+    public static BannerMechanism? Instance => instance;
 
     /// <summary>A banner (of either source) is considered on screen.</summary>
     public static bool BannerOnScreen => Instance?.bannerOnScreen ?? false;
@@ -192,7 +197,7 @@ public sealed class BannerMechanism : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        current = this;
         NimboSDK.InterstitialCloseEvent += AfterFullscreenAd;
         NimboSDK.InterstitialFailEvent += AfterFullscreenAd;
         NimboSDK.VideoCancelEvent += AfterFullscreenAd;
@@ -219,9 +224,9 @@ public sealed class BannerMechanism : Behaviour
         NimboSDK.VideoFailEvent -= AfterFullscreenAd;
         NimboSDK.VideoSuccessEvent -= AfterFullscreenAd;
         AdsProvider = null;
-        if (instance == this)
+        if (current == this)
         {
-            instance = null;
+            current = null;
         }
     }
 

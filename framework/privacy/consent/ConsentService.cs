@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
-using Velmora.Configuration;
 using Velmora.Data;
 using Velmora.Metadata;
 
@@ -27,7 +26,6 @@ public sealed partial class ConsentService : CoreService, IConsentService
         ConsentType.AdvertisingIdentifier,
     ];
 
-    private readonly Func<Config?> configSource;
     private readonly List<ConsentType> consentTypeValues;
     private readonly List<ConsentViewInfo> consentViewsInfo = [];
     private ConsentConfigNode? configNode;
@@ -36,14 +34,7 @@ public sealed partial class ConsentService : CoreService, IConsentService
     private ConsentViewInfo? consentConfigurationView;
 
     public ConsentService()
-        : this(static () => Core.Config)
     {
-    }
-
-    internal ConsentService(Func<Config?> configSource)
-    {
-        ArgumentNullException.ThrowIfNull(configSource);
-        this.configSource = configSource;
         consentTypeValues = Enum.GetValues<ConsentType>().Where(static type => type is not ConsentType.None and not ConsentType.All).Order().ToList();
     }
 
@@ -62,7 +53,7 @@ public sealed partial class ConsentService : CoreService, IConsentService
 
     protected override void Initialize()
     {
-        var config = configSource();
+        var config = Core.Config;
         if (config == null || !config.ContainsKey(ConsentConfigNode.NodeKey))
         {
             Log.ErrorFormat("'{0}' is not set up. This is required for {1} to work.", nameof(ConsentConfigNode), nameof(ConsentService));

@@ -1,6 +1,5 @@
 using System;
 using Lanternhall.Platform.Device;
-using Velmora.Configuration;
 
 namespace Velmora.Metadata;
 
@@ -10,27 +9,15 @@ namespace Velmora.Metadata;
 /// </summary>
 public sealed class ApplicationMetadataService : CoreService, IApplicationMetadataService
 {
-    private readonly Func<Config?> configSource;
     private ApplicationMetadataConfigNode configNode = new();
     private string storeApplicationIdentifier = string.Empty;
-
-    public ApplicationMetadataService()
-        : this(static () => Core.Config)
-    {
-    }
-
-    internal ApplicationMetadataService(Func<Config?> configSource)
-    {
-        ArgumentNullException.ThrowIfNull(configSource);
-        this.configSource = configSource;
-    }
 
     public string StoreApplicationIdentifier => storeApplicationIdentifier;
 
     protected override void Initialize()
     {
         storeApplicationIdentifier = AppIdentity.Identifier;
-        configNode = configSource()?.GetDeserializedPropertyTree<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.NodeKey) ?? new ApplicationMetadataConfigNode();
+        configNode = Core.Config?.GetDeserializedPropertyTree<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.NodeKey) ?? new ApplicationMetadataConfigNode();
     }
 
     protected override void Deinitialize()

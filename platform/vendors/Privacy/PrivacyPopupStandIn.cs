@@ -106,6 +106,7 @@ public sealed class PrivacyPopupStandIn
         }
 
         pending = true;
+        DebugLog.Info($"The privacy popup is shown ({Mode}).");
         NativeMessages.Attach(World.Current);
         switch (Mode)
         {

@@ -200,6 +200,7 @@ public sealed class StartupTests
         }
 
         Assert.NotNull(sdk.Child("AppLovinProvider"));
+        Assert.Same(sdk.Child("BannerMechanism")!.GetComponent<Nimbo.Ads.BannerMechanism>(), Nimbo.Ads.BannerMechanism.instance);
         Lanternhall.Platform.Engine.SceneManager.Register("Other", static () => { });
         Lanternhall.Platform.Engine.SceneManager.LoadScene("Other");
         sdk.Step(2);
@@ -314,5 +315,31 @@ public sealed class StartupTests
         Assert.Equal(2, returns);
         Assert.Equal(3, sdk.StandIns.RemoteConfig.Calls.Count("fetch"));
         Assert.Equal(3, sdk.StandIns.RemoteConfig.ServerFetches);
+    }
+
+    [Fact]
+    public void The_social_sdk_starts_without_a_decision_and_follows_the_privacy_and_tracking_decisions()
+    {
+        using var sdk = new SdkFixture();
+        var completions = 0;
+        NimboSDK.FbInitComplete += () => completions++;
+        NimboSDK.StartNimboSDK();
+        sdk.Step(2);
+
+        var social = sdk.StandIns.Social;
+        Assert.Equal(1, completions);
+        Assert.Equal("100200300400500", social.AppId);
+        Assert.Equal(NimboSDK.SocialLocale, social.Locale);
+        Assert.Null(social.DataProcessingOptions);
+        Assert.Null(social.AdvertiserTrackingEnabled);
+
+        sdk.Consent.Decide(ConsentType.PrivacyPolicy | ConsentType.AdvertisingIdentifier, ConsentStatus.Granted);
+        Assert.Empty(social.DataProcessingOptions!);
+        Assert.True(social.AdvertiserTrackingEnabled);
+
+        sdk.Consent.Decide(ConsentType.AdvertisingIdentifier, ConsentStatus.Denied);
+        Assert.False(social.AdvertiserTrackingEnabled);
+        Assert.Equal(1, social.Calls.Count("SetDataProcessingOptions"));
+        Assert.Equal(1, social.Calls.Count("Init"));
     }
 }
