@@ -105,7 +105,7 @@ public sealed class UIGamePlay : Behaviour
     /// Flies a copy of <paramref name="img"/> from where <paramref name="worldPos"/> shows on screen to
     /// <paramref name="target"/>; on arrival <paramref name="onComplete"/> runs and the copy hides.
     /// </summary>
-    public void CurrencyToPlace(Transform worldPos, Transform target, Template img, Action? onComplete)
+    public void CurrencyToPlace(Transform worldPos, RectTransform target, Template img, Action? onComplete)
     {
         var camera = cam.Exists() ? cam : Camera.Main;
         if (camera == null || !worldPos.Exists() || !target.Exists())
@@ -117,7 +117,7 @@ public sealed class UIGamePlay : Behaviour
         var icon = img.Instantiate(parent: Transform);
         var screen = camera.WorldToScreenPoint(worldPos.Position);
         icon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
-        icon.Transform.MoveTo(target.Position, FlightSeconds).SetUnscaled().OnComplete(() =>
+        icon.Transform.MoveTo(target.Transform.Position, FlightSeconds).SetUnscaled().OnComplete(() =>
         {
             onComplete?.Invoke();
             if (icon.Exists())
