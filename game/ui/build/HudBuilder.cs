@@ -55,7 +55,7 @@ public static class HudBuilder
         var pill = UiParts.Box(name + " Counter", parent, new Vector2(x, 110f), new Vector2(310f, 110f), UiPalette.Panel, UiSprite.RoundedRectangle(55f));
         pill.RaycastTarget = false;
         iconImage = UiParts.Icon(name + " Icon", pill.Transform, new Vector2(62f, 55f), 80f, icon, color);
-        var text = UiParts.Label(name + " Text", pill.Transform, new Vector2(190f, 55f), new Vector2(200f, 100f), "0", 58f, UiPalette.Text, TextAnchor.MiddleLeft);
+        var text = UiParts.Label(name + " Text", pill.Transform, new Vector2(212f, 55f), new Vector2(180f, 100f), "0", 58f, UiPalette.Text, TextAnchor.MiddleLeft);
         text.FontStyle = FontStyle.Bold;
         return text;
     }

@@ -13,7 +13,7 @@ public static class LoadingBarBuilder
     public static ImageFillBar Build()
     {
         var canvas = UiObject.CreateCanvas("Loading Canvas");
-        var title = UiParts.Label("Title", canvas.Transform, new Vector2(540f, 360f), new Vector2(1000f, 140f), "LANTERNHALL", 100f, UiPalette.Gold);
+        var title = UiParts.Label("Title", canvas.Transform, new Vector2(540f, 240f), new Vector2(1000f, 140f), "LANTERNHALL", 100f, UiPalette.Gold);
         title.FontStyle = FontStyle.Bold;
 
         var frame = UiParts.Box("Bar Frame", canvas.Transform, new Vector2(540f, 1560f), BarSize + new Vector2(24f, 24f), UiPalette.PanelSolid, UiSprite.RoundedRectangle(20f));
