@@ -2,6 +2,7 @@ using System;
 using Lanternhall.Desktop.Haptics;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
+using Lanternhall.Desktop.Sdk;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Haptics;
 
@@ -33,6 +34,7 @@ public static class Program
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();
+        SdkLaunch.Listen();
         var scene = options.SceneName ?? StartScenes.Default;
         if (!world.Scenes.IsRegistered(scene))
         {

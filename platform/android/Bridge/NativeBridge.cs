@@ -11,7 +11,8 @@ namespace Lanternhall.Platform.Android;
 /// class's static methods and fields (same names, same parameter types); an optional factory makes the
 /// class's instances. A call on a class nobody registered, or on a member the implementation lacks, logs a
 /// warning once and gives the type's default, as on a device without that library. The standard Java
-/// classes the system uses (java.util.Locale, android.os.Bundle, java.lang.reflect.Array) are registered
+/// classes the system uses (java.util.Locale, android.os.Bundle, java.lang.reflect.Array, android.content.Intent
+/// and the player class holding the current activity) are registered
 /// from the start and after <see cref="Reset"/>. Safe from any thread.
 /// </summary>
 public static class NativeBridge
@@ -157,6 +158,8 @@ public static class NativeBridge
         Register(AndroidBundle.ClassName, new AndroidBundle.Statics(), static _ => new AndroidBundle());
         Register(JavaArrays.ClassName, new JavaArrays());
         Register(JavaArrays.StringClassName, new JavaArrays.StringStatics());
+        Register(AndroidActivity.PlayerClassName, new AndroidActivity.PlayerStatics());
+        Register(AndroidIntent.ClassName, new AndroidIntent.Statics(), static args => new AndroidIntent(args.Length > 0 ? args[0] as string ?? string.Empty : string.Empty));
     }
 
     private sealed record Registration(object Statics, Func<object?[], object>? Construct);

@@ -32,6 +32,12 @@ public sealed class AndroidBundle
 
     public int size() => entries.Count;
 
+    /// <summary>The keys in insertion order (Java gives a set; callers only walk it).</summary>
+    public string[] keySet() => entries.ConvertAll(static e => e.Key).ToArray();
+
+    /// <summary>The value under the key; null when there is none.</summary>
+    public object? get(string key) => this[key];
+
     /// <summary>The class's static side (none of its statics are used).</summary>
     public sealed class Statics
     {

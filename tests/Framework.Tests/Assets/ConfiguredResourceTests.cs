@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using Lanternhall.Framework.Tests.Web;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Velmora;
 using Velmora.Assets;
 using Xunit;
@@ -16,9 +17,9 @@ public sealed class ConfiguredResourceTests : IDisposable
 
     public ConfiguredResourceTests()
     {
-        sandbox.Server.Serve("/files/logo", Pictures.RedAndBluePng(), "application/octet-stream");
-        sandbox.Server.Serve("/files/skin-hd", Pictures.GreenJpeg(), "application/octet-stream");
-        sandbox.Server.Serve("/files/skin-sd", Pictures.RedAndBluePng(), "application/octet-stream");
+        sandbox.Server.Serve("/files/logo", PictureBytes.RedAndBluePng(), "application/octet-stream");
+        sandbox.Server.Serve("/files/skin-hd", PictureBytes.GreenJpeg(), "application/octet-stream");
+        sandbox.Server.Serve("/files/skin-sd", PictureBytes.RedAndBluePng(), "application/octet-stream");
         sandbox.Server.Serve("/files/pack", BundleBytes("pack"), "application/octet-stream");
         Start(packedVersion: 1);
     }
@@ -55,7 +56,7 @@ public sealed class ConfiguredResourceTests : IDisposable
     public void A_packed_copy_serves_when_its_version_is_enough(int packedVersion, bool warned, int downloads)
     {
         Directory.CreateDirectory(Path.Combine(Velmora.Application.StreamingAssetsPath, "packed"));
-        File.WriteAllBytes(Path.Combine(Velmora.Application.StreamingAssetsPath, "packed", "logo.png"), Pictures.GreenJpeg());
+        File.WriteAllBytes(Path.Combine(Velmora.Application.StreamingAssetsPath, "packed", "logo.png"), PictureBytes.GreenJpeg());
         Start(packedVersion);
 
         var request = sandbox.LoadTexture((service, finished) => service.LoadTexture("logo", finished));
@@ -131,7 +132,7 @@ public sealed class ConfiguredResourceTests : IDisposable
     public void A_copy_under_the_former_layout_is_moved_once_and_loaded_from_there()
     {
         sandbox.WriteUserFile("AssetBundles/files/logo", string.Empty);
-        File.WriteAllBytes(sandbox.User("AssetBundles/files/logo"), Pictures.RedAndBluePng());
+        File.WriteAllBytes(sandbox.User("AssetBundles/files/logo"), PictureBytes.RedAndBluePng());
         sandbox.WriteUserFile("AssetBundles/files/logo.meta", "{\"fileVersion\":2,\"fileExtension\":\"\"}");
 
         var request = sandbox.LoadTexture((service, finished) => service.LoadTexture("logo", finished));

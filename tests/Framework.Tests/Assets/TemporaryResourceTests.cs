@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using Lanternhall.Framework.Tests.Web;
+using Lanternhall.Tests.Support;
 using Velmora;
 using Velmora.Assets;
 using Xunit;
@@ -29,7 +30,7 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.Equal(basePath + ".png", first.Answered.DownloadedFileLocation);
         Assert.Equal(sandbox.User(basePath + ".png"), first.Answered.DestinationPath);
         Assert.Equal([basePath + ".meta", basePath + ".png"], sandbox.FilesIn("Temp"));
-        Assert.Equal(Pictures.RedAndBluePng(), File.ReadAllBytes(sandbox.User(basePath + ".png")));
+        Assert.Equal(PictureBytes.RedAndBluePng(), File.ReadAllBytes(sandbox.User(basePath + ".png")));
         var sidecar = sandbox.ReadSidecar(basePath + ".meta");
         Assert.Equal((1u, "image/png", ".png"), (sidecar.fileVersion, sidecar.mimeType, sidecar.fileExtension));
         Assert.Equal(1f, first.Progress.Last());
@@ -55,7 +56,7 @@ public sealed class TemporaryResourceTests : IDisposable
         var url = sandbox.Server.Url("/creative");
         var basePath = AssetsUtility.GetTemporaryCacheBasePath(url);
         sandbox.Download(url, 1);
-        sandbox.Server.Serve("/creative", Pictures.GreenJpeg(), "image/jpeg");
+        sandbox.Server.Serve("/creative", PictureBytes.GreenJpeg(), "image/jpeg");
 
         var second = sandbox.Download(url, 2);
 

@@ -1,5 +1,6 @@
 using System;
 using Lanternhall.Framework.Tests.Web;
+using Lanternhall.Tests.Support;
 using Velmora.Assets;
 using Xunit;
 
@@ -25,7 +26,7 @@ public sealed class TemporaryTextureTests : IDisposable
     public void Png_and_jpeg_files_load_as_textures_first_from_the_server_then_from_the_cache(string path, string contentType, int width, int height)
     {
         var url = sandbox.Server.Url(path);
-        sandbox.Server.Serve(path, width == 16 ? Web.Pictures.GreenJpeg() : Web.Pictures.RedAndBluePng(), contentType);
+        sandbox.Server.Serve(path, width == 16 ? PictureBytes.GreenJpeg() : PictureBytes.RedAndBluePng(), contentType);
 
         var downloaded = sandbox.LoadTexture((service, finished) => service.LoadTemporaryTexture(url, 1, finished, null));
         var cached = sandbox.LoadTexture((service, finished) => service.LoadTemporaryTexture(url, 1, finished, null));

@@ -74,7 +74,7 @@ internal sealed class AssetServer : IDisposable
                 return;
         }
 
-        var (body, contentType) = files.TryGetValue(path, out var file) ? file : (Pictures.RedAndBluePng(), "image/png");
+        var (body, contentType) = files.TryGetValue(path, out var file) ? file : (PictureBytes.RedAndBluePng(), "image/png");
         await LoopbackHttpServer.WriteHeadAsync(stream, 200, body.Length, contentType);
         await stream.WriteAsync(body, stop);
         await stream.FlushAsync(stop);

@@ -5,6 +5,7 @@ using System.Linq;
 using System.Threading.Tasks;
 using Lanternhall.Framework.Tests.Files;
 using Lanternhall.Framework.Tests.Support;
+using Lanternhall.Tests.Support;
 using Velmora.Utility;
 using Velmora.Web;
 using Xunit;
@@ -58,7 +59,7 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal(FileDownloaderStatusCode.Success, request.StatusCode);
         Assert.Equal(1f, progress.Last());
         Assert.Equal(1f, request.DownloadProgress);
-        Assert.Equal(Pictures.RedAndBluePng(), File.ReadAllBytes(folders.User("ads/banner.png")));
+        Assert.Equal(PictureBytes.RedAndBluePng(), File.ReadAllBytes(folders.User("ads/banner.png")));
         Assert.Equal("image/png", request.GetResponseHeader("Content-Type"));
         Assert.Equal([folders.User("ads/banner.png")], Directory.GetFiles(folders.User("ads")));
     }
@@ -138,7 +139,7 @@ public sealed class FileDownloadRequestTests : IDisposable
 
         var allowed = new FileDownloadRequest(server.Url("/kept.png"), folders.User("kept.png")) { OverwriteIfExists = true };
         await RunAsync(allowed);
-        Assert.Equal(Pictures.RedAndBluePng(), File.ReadAllBytes(folders.User("kept.png")));
+        Assert.Equal(PictureBytes.RedAndBluePng(), File.ReadAllBytes(folders.User("kept.png")));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Android;

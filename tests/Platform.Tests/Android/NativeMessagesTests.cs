@@ -4,6 +4,7 @@ using System.Linq;
 using System.Threading.Tasks;
 using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Android;

@@ -1,7 +1,7 @@
 using System.Linq;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Animation;
@@ -65,7 +65,7 @@ public class AnimationEventTests
     public void Every_component_with_the_method_hears_the_event_and_a_failing_one_does_not_stop_the_rest()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var swing = new AnimationClip("Swing", 1f).AddEvent(0.1f, "Attack").AddEvent(0.2f, "Nobody");
         var rig = new Rig(SwingController(swing));
         rig.Model.AddComponent<ThrowingHandler>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Animation;
@@ -111,7 +111,7 @@ public class LayerAndOverrideTests
     public void Wrapping_the_animators_controller_keeps_its_parameters_and_an_unknown_slot_is_reported()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var rig = new Rig(WithSkillSlot());
         rig.Animator.SetTrigger("Skill");
         world.Step(Frame);
@@ -130,7 +130,7 @@ public class LayerAndOverrideTests
     public void Blend_shape_weights_are_set_read_and_keyed_by_clips()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var rig = new Rig();
         var arrow = new GameObject("Arrow");
         arrow.Transform.SetParent(rig.Model.Transform, false);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Animation;
@@ -103,7 +103,7 @@ public class StateMachineTests
     public void Unknown_names_and_mismatched_types_are_ignored_and_hashes_reach_the_same_parameters()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var rig = new Rig(SwingOnTrigger());
 
         rig.Animator.SetBool("NoSuchParameter", true);
@@ -150,7 +150,7 @@ public class StateMachineTests
     public void Direct_play_jumps_to_a_state_and_a_cross_fade_blends_the_pose()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var rig = new Rig(SwingOnTrigger());
         world.Step(Frame);
 
@@ -265,7 +265,7 @@ public class StateMachineTests
     public void A_missing_or_destroyed_part_is_skipped_with_one_warning()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var clip = Rig.Pose("Reach", 30f).KeyRotation("Tail", (0f, new Vector3(10f, 0f, 0f)));
         var controller = new AnimatorController("Partial");
         controller.AddLayer("Base").AddState("Reach", clip);

@@ -1,7 +1,7 @@
 using System;
 using Lanternhall.Platform.Audio;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Audio;
@@ -11,7 +11,7 @@ public sealed class AudioOffTests : IDisposable
     private static readonly AudioClip Chime = ClipSynth.Tone("Chime", 660f, 0.3f);
 
     private readonly World world = World.Create();
-    private readonly LogCapture log = new();
+    private readonly LogRecorder log = new();
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using System.Linq;
 using Lanternhall.Platform.Audio;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Tests.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Audio;
@@ -117,7 +118,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void DisablingTheSourceStopsItAndADisabledSourceDoesNotPlay()
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var source = MakeSource();
         source.Play();
 

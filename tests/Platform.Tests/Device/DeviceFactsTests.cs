@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Linq;
 using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Device;

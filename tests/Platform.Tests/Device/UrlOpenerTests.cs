@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Device;

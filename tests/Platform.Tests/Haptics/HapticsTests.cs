@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Haptics;
-using Lanternhall.Platform.Tests.Support;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Haptics;
@@ -54,7 +54,7 @@ public sealed class HapticsTests : IDisposable
     [Fact]
     public void SwitchedOffOrWithoutADeviceNothingIsSentAndNothingFails()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         Vibration.Enabled = false;
         Assert.False(Vibration.Play(HapticFeedback.MediumImpact));
 

@@ -4,6 +4,7 @@ using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tests.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Rendering;
@@ -75,7 +76,7 @@ public sealed class HumanoidRigTests : IDisposable
     [Fact]
     public void WearingAPieceHidesTheOthersOfItsSlot()
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var knight = HumanoidRig.Create("Knight", HumanoidLook.Knight, Vector3.Zero);
         var outfit = knight.GetComponent<Outfit>()!;
         var registry = world.GetSystem<RenderRegistry>();

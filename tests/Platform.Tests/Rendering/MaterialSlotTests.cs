@@ -3,6 +3,7 @@ using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tests.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Rendering;
@@ -85,7 +86,7 @@ public sealed class MaterialSlotTests : IDisposable
     [Fact]
     public void SettingASlotBeyondTheListGrowsItAndABadSlotIsLogged()
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var renderer = MakeRenderer("Chest", new Material { Name = "wood" });
 
         renderer.SetMaterial(2, new Material { Name = "iron" });

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Storage;
@@ -101,7 +102,7 @@ public sealed class JsonRecordsTests
     [InlineData("""{"Date":"a"} trailing""")]
     public void MalformedTextReadsAsNothingWithOneLoggedError(string? json)
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
 
         Assert.False(JsonRecords.TryFromJson<TaskList>(json, out var value));
         Assert.Null(value);
@@ -128,7 +129,7 @@ public sealed class JsonRecordsTests
     [InlineData("""{"Date":"changed","Ids":"not a list"}""")]
     public void AFailedOverwriteLeavesTheTargetWhole(string json)
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var target = new TaskList { Ids = [9], Date = "kept" };
 
         Assert.False(JsonRecords.FromJsonOverwrite(json, target));

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Tests.StoreWriter;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Storage;
@@ -21,7 +22,7 @@ public sealed class KilledWriterTests : IDisposable
     [InlineData(150)]
     public void TheFileHoldsOneWholeStateAfterTheWriterIsKilled(int millisecondsOfWriting)
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         using (var writer = StartWriter(folder.PrefsFile))
         {
             try

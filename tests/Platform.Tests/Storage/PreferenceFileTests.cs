@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Storage;
@@ -91,7 +92,7 @@ public sealed class PreferenceFileTests : IDisposable
     public void ACorruptFileIsKeptAsideReportedOnceAndTheStoreStartsEmpty(string damaged)
     {
         File.WriteAllText(folder.PrefsFile, damaged);
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
 
         using (var store = new PreferenceStore(folder.PrefsFile))
         {
@@ -118,7 +119,7 @@ public sealed class PreferenceFileTests : IDisposable
              "future": {"whatever": []}}
             """;
         File.WriteAllText(folder.PrefsFile, text);
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
 
         using var store = new PreferenceStore(folder.PrefsFile);
 
@@ -136,7 +137,7 @@ public sealed class PreferenceFileTests : IDisposable
     public void AByteOrderMarkAndCommentsAreAccepted()
     {
         File.WriteAllText(folder.PrefsFile, "// hand-edited\n{\"ints\": {\"a\": 2,},}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
 
         using var store = new PreferenceStore(folder.PrefsFile);
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Storage;
@@ -191,7 +192,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void OpeningWithoutAFileStartsEmptyAndCreatesNothing()
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         using (var store = Open())
         {
             Assert.False(store.HasKey("anything"));
@@ -204,7 +205,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void AFailedWriteIsReportedAndNeverThrows()
     {
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var blocker = folder.File("not-a-folder");
         System.IO.File.WriteAllText(blocker, "a file where the data folder should be");
         using var store = new PreferenceStore(System.IO.Path.Combine(blocker, "prefs.json"));

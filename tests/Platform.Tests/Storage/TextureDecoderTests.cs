@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Storage;

@@ -1,6 +1,7 @@
 using System;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Text;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Text;

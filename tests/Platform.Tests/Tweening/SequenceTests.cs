@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
 using Lanternhall.Platform.Tweening;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Tweening;
@@ -104,7 +104,7 @@ public class SequenceTests
     public void A_sequence_whose_targets_are_all_destroyed_stops_quietly_and_placed_tweens_ignore_their_own_controls()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var icon = new GameObject("icon").Transform;
         var pulse = icon.ScaleTo(2f, 1f);
         var sequence = Tween.Sequence().Append(pulse).AppendCallback(() => journal.Add("late")).SetLoops(-1);
@@ -124,7 +124,7 @@ public class SequenceTests
     public void A_started_sequence_refuses_new_items()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var sequence = Tween.Sequence().AppendInterval(1f);
         world.Step(Frame);
 

@@ -2,8 +2,8 @@ using System;
 using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Tests.Support;
 using Lanternhall.Platform.Tweening;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Tweening;
@@ -113,7 +113,7 @@ public class TransformTweenTests
     public void A_destroyed_target_stops_its_tweens_quietly()
     {
         using var world = World.Create();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var enemy = NewTransform("enemy");
         var callbacks = 0;
         var tween = enemy.MoveTo(new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => callbacks++).OnKill(() => callbacks++);

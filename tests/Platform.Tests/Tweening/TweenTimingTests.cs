@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Tweening;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Tweening;
@@ -205,7 +206,7 @@ public class TweenTimingTests
     public void A_failing_callback_is_logged_and_the_tween_goes_on()
     {
         using var world = World.Create();
-        using var log = new Support.LogCapture();
+        using var log = new Lanternhall.Tests.Support.LogRecorder();
         var completed = false;
         ZeroToTen().OnUpdate(() => throw new System.InvalidOperationException("bad")).OnComplete(() => completed = true);
 

@@ -4,8 +4,8 @@ using System.IO;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tests.Storage;
-using Lanternhall.Platform.Tests.Support;
 using Lanternhall.Platform.Video;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Platform.Tests.Video;
@@ -145,7 +145,7 @@ public sealed class VideoPlayerTests : IDisposable
     [InlineData("""{ "duration": "long" }""")]
     public void ABrokenDescriptorIsLoggedAndGivesTheDefaults(string json)
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         var descriptor = VideoDescriptor.Parse(json, "intro.mp4.json");
 

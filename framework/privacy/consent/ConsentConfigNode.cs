@@ -1,0 +1,58 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Configuration;
+using Velmora.Serialization;
+
+namespace Velmora.Consent;
+
+/// <summary>The "consent" configuration node: the consent screens, the management screen and the storage.</summary>
+[Serializable]
+public sealed class ConsentConfigNode : ConfigNode
+{
+    public const string NodeKey = "consent";
+    public const float DefaultReadyTimeoutSeconds = 5f;
+
+    [SerializeToJson]
+    private List<ConsentTypeViewConfiguration>? consentTypeViewConfigurations = [];
+
+    [SerializeToJson]
+    private string consentManagementViewTypeName = string.Empty;
+
+    [SerializeToJson]
+    private string consentStatusDataTypeName = string.Empty;
+
+    [SerializeToJson]
+    private bool maskAdvertisingIdentifierValueWhenNotRequired = true;
+
+    [SerializeToJson]
+    private ConsentStatus editorAdvertisingIdentifierConsentStatus = ConsentStatus.Granted;
+
+    [SerializeToJson]
+    private float advertisingIdentifierReadyTimeoutSeconds = DefaultReadyTimeoutSeconds;
+
+    public override string Key => NodeKey;
+
+    /// <summary>The screens and the types each decides; none when the text leaves the list out.</summary>
+    public IReadOnlyList<ConsentTypeViewConfiguration>? ConsentTypeViewConfigurations => consentTypeViewConfigurations;
+
+    /// <summary>The screen that manages all consents; empty for none.</summary>
+    public string ConsentManagementViewTypeName => consentManagementViewTypeName ?? string.Empty;
+
+    /// <summary>Full type name of the <see cref="IConsentStatusData"/> storage; it has no default.</summary>
+    public string ConsentStatusDataTypeName => consentStatusDataTypeName ?? string.Empty;
+
+    /// <summary>Kept in the node; nothing reads it.</summary>
+    public bool MaskAdvertisingIdentifierValueWhenNotRequired => maskAdvertisingIdentifierValueWhenNotRequired;
+
+    /// <summary>Kept in the node; nothing reads it.</summary>
+    public ConsentStatus EditorAdvertisingIdentifierConsentStatus => editorAdvertisingIdentifierConsentStatus;
+
+    /// <summary>
+    /// How long an ask waits for the device's ad-tracking answer before it goes on with that consent Unknown;
+    /// a value that is not a positive number of seconds gives the default.
+    /// </summary>
+    public TimeSpan AdvertisingIdentifierReadyTimeout =>
+        TimeSpan.FromSeconds(float.IsFinite(advertisingIdentifierReadyTimeoutSeconds) && advertisingIdentifierReadyTimeoutSeconds > 0f
+            ? advertisingIdentifierReadyTimeoutSeconds
+            : DefaultReadyTimeoutSeconds);
+}

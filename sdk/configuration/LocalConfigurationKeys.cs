@@ -1,0 +1,33 @@
+namespace Nimbo.Configuration;
+
+/// <summary>The keys of the local configuration that the SDK reads.</summary>
+public static class LocalConfigurationKeys
+{
+    public const string AppsFlyerDevKey = "AppsFlyer_devKey";
+    public const string AppsFlyerAppId = "AppsFlyer_appId";
+    public const string FacebookAppId = "Facebook_appId";
+    public const string InitializeAfterRemoteConfig = "initialize_after_remote_config";
+    public const string DelayForRemoteConfig = "delay_for_remote_config";
+    public const string WaitForDeeplink = "wait_for_deeplink";
+    public const string DeeplinkWaitTime = "deeplink_wait_time";
+
+    /// <summary>The second spelling of <see cref="DeeplinkWaitTime"/>, read when that one is absent.</summary>
+    public const string DeeplinkWaitTimeSecondSpelling = "deepling_wait_time";
+
+    public const string ManualInterstitialCaching = "manual_interstitial_caching";
+    public const string AppId = "appId";
+    public const string AppLovinSdkKey = "AppLovin_id";
+    public const string AppLovinRewardedUnit = "applovin_video_id";
+    public const string AppLovinInterstitialUnit = "applovin_interstitial_id";
+    public const string AppLovinBannerUnit = "applovin_banner_id";
+    public const string ForceHms = "FORCE_HMS";
+
+    /// <summary>Seconds the start waits for the analytics consent before ads start without attribution.</summary>
+    public const string ConsentWaitTimeout = "consent_wait_timeout";
+
+    /// <summary>Seconds ads wait for the first remote fetch (with "initialize_after_remote_config") before they start anyway.</summary>
+    public const string RemoteConfigWaitTimeout = "remote_config_wait_timeout";
+
+    /// <summary>The switch value that turns a switch on.</summary>
+    public const string On = "TRUE";
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using Lanternhall.Platform.Storage;
+using Nimbo.Ads;
+using Nimbo.Configuration;
+using Nimbo.Device;
+using Nimbo.Firebase;
+using Velmora;
+using Velmora.Consent;
+
+namespace Nimbo;
+
+public sealed partial class NimboSDK
+{
+    public const string TesterGuiKey = "TESTER_GUI_ON";
+
+    /// <summary>Seconds the start waits for the analytics consent decision when the configuration names none.</summary>
+    public const float DefaultConsentWaitSeconds = 8f;
+
+    private IConsentService? hookedConsentService;
+    private bool frameworkHooked;
+    private bool testerGuiListening;
+    private bool consentWaitStarted;
+    private bool consentWaitExpired;
+
+    /// <summary>The consent wait ran out before the analytics consent was decided; ads went on without attribution.</summary>
+    public bool ConsentWaitExpired => consentWaitExpired;
+
+    private void RunStartupChain()
+    {
+        LoadConfiguration();
+        interstitialMechanism = CreateChild<InterstitialMechanism>(nameof(InterstitialMechanism));
+        interstitialMechanism.Initialize();
+        rewardedMechanism = CreateChild<RewardedMechanism>(nameof(RewardedMechanism));
+        rewardedMechanism.Initialize();
+        WireMechanismEvents();
+        PrepareFirebaase();
+        if (Prefs.GetInt(FirstSessionKey, 1) == 1)
+        {
+            isFirstSession = true;
+            Prefs.SetInt(FirstSessionKey, 0);
+        }
+
+        SubscribeToConsent();
+        InitWhitelist();
+        InitDeviceRegion();
+        analyticsTracker = CreateChild<AnalyticsTracker>(nameof(AnalyticsTracker));
+        CheckAndInitProviders();
+        HookFramework();
+        InitTesterGUI();
+        StartConsentWait();
+        var analytics = StatusOf(ConsentType.Analytics);
+        Utils.Log.InfoFormat(
+            "NimboSDK {0} started ({1} session); analytics consent {2}.",
+            NimboSDKVersion.Version,
+            isFirstSession ? "first" : "later",
+            analytics == ConsentStatus.Unknown ? "not decided yet" : analytics.ToString().ToLowerInvariant());
+    }
+
+    private void PrepareFirebaase()
+    {
+        CreateChild<FirebaseManager>(FirebaseManager.ObjectName);
+        FirebaseBinding.RequestAppInstanceId();
+    }
+
+    private void InitWhitelist()
+    {
+        whitelistMechanism = CreateChild<WhitelistMechanism>(nameof(WhitelistMechanism));
+        WhitelistMechanism.instance = whitelistMechanism;
+    }
+
+    private void InitDeviceRegion() => deviceRegionMechanism = CreateChild<DeviceRegionMechanism>(nameof(DeviceRegionMechanism));
+
+    private void OnConsentStatusChanged(ConsentType consentType, ConsentStatus consentStatus) => CheckAndInitProviders();
+
+    private void SubscribeToConsent()
+    {
+        UnsubscribeFromConsent();
+        var service = consentService;
+        if (service == null)
+        {
+            Utils.Log.Warning("NimboSDK: the framework offers no consent service yet; the start waits for it (or for the consent time-out).");
+            return;
+        }
+
+        service.ConsentStatusChanged += OnConsentStatusChanged;
+        hookedConsentService = service;
+    }
+
+    private void UnsubscribeFromConsent()
+    {
+        if (hookedConsentService != null)
+        {
+            hookedConsentService.ConsentStatusChanged -= OnConsentStatusChanged;
+            hookedConsentService = null;
+        }
+    }
+
+    /// <summary>On every start of the framework the consent service is heard again (it may be a new one), and let go before it stops.</summary>
+    private void HookFramework()
+    {
+        if (frameworkHooked)
+        {
+            return;
+        }
+
+        frameworkHooked = true;
+        Core.InitializationSucceeded += OnFrameworkStarted;
+        Core.WillDeinitialize += UnsubscribeFromConsent;
+    }
+
+    private void UnhookFramework()
+    {
+        if (frameworkHooked)
+        {
+            Core.InitializationSucceeded -= OnFrameworkStarted;
+            Core.WillDeinitialize -= UnsubscribeFromConsent;
+            frameworkHooked = false;
+        }
+
+        UnsubscribeFromConsent();
+    }
+
+    private void OnFrameworkStarted()
+    {
+        SubscribeToConsent();
+        CheckAndInitProviders();
+    }
+
+    private void InitTesterGUI()
+    {
+        testerGuiListening = true;
+        FirebaseRemoteConfig.FirebaseRemoteConfigFetchedSuccessfulEvent += OnTesterGuiFetchSucceeded;
+        FirebaseRemoteConfig.FirebaseRemoteConfigFetchedFailEvent += OnTesterGuiFetchFailed;
+    }
+
+    private void OnTesterGuiFetchSucceeded()
+    {
+        UnhookTesterGuiListeners();
+        if (GetParameter(TesterGuiKey) == LocalConfigurationKeys.On)
+        {
+            Utils.Log.Info("NimboSDK: tester mode is on, but this build has no tester overlay.");
+        }
+    }
+
+    private void OnTesterGuiFetchFailed() => UnhookTesterGuiListeners();
+
+    private void UnhookTesterGuiListeners()
+    {
+        if (!testerGuiListening)
+        {
+            return;
+        }
+
+        testerGuiListening = false;
+        FirebaseRemoteConfig.FirebaseRemoteConfigFetchedSuccessfulEvent -= OnTesterGuiFetchSucceeded;
+        FirebaseRemoteConfig.FirebaseRemoteConfigFetchedFailEvent -= OnTesterGuiFetchFailed;
+    }
+
+    /// <summary>
+    /// Ads must not wait for ever for a consent screen nobody answers: after the configured seconds of real
+    /// time with the analytics consent still undecided, ads go on without attribution (and without analytics
+    /// or remote configuration, which keep waiting for the decision).
+    /// </summary>
+    private void StartConsentWait()
+    {
+        if (consentWaitStarted || StatusOf(ConsentType.Analytics) != ConsentStatus.Unknown)
+        {
+            return;
+        }
+
+        consentWaitStarted = true;
+        StartCoroutine(ConsentWait(LocalSeconds(LocalConfigurationKeys.ConsentWaitTimeout, DefaultConsentWaitSeconds)));
+    }
+
+    private IEnumerator ConsentWait(float seconds)
+    {
+        yield return new Lanternhall.Platform.Engine.WaitForSecondsRealtime(seconds);
+        if (StatusOf(ConsentType.Analytics) != ConsentStatus.Unknown || adsInitialized)
+        {
+            yield break;
+        }
+
+        Utils.Log.WarningFormat("NimboSDK: the analytics consent is still undecided after {0} s; ads start without attribution, and analytics wait for the decision.", seconds);
+        consentWaitExpired = true;
+        CheckAndInitProviders();
+    }
+}
