@@ -19,7 +19,7 @@ public sealed record FolderLayout(string Data, string Content, string StreamingA
             Data: programFolder,
             Content: Path.Combine(programFolder, "content"),
             StreamingAssets: Path.Combine(programFolder, "StreamingAssets"),
-            PersistentData: Path.Combine(UserDataRoot(), productFolder),
+            PersistentData: PersistentDataFolder(productFolder),
             TemporaryCache: Path.Combine(UserCacheRoot(), productFolder));
     }
 
@@ -30,6 +30,13 @@ public sealed record FolderLayout(string Data, string Content, string StreamingA
         StreamingAssets: Path.Combine(root, "data", "StreamingAssets"),
         PersistentData: Path.Combine(root, "user"),
         TemporaryCache: Path.Combine(root, "cache"));
+
+    /// <summary>
+    /// The game's user folder is where its preference file lives, so that LANTERNHALL_DATA_DIR moves the stand-ins'
+    /// files (analytics, crash reports, identifiers) together with the preferences.
+    /// </summary>
+    private static string PersistentDataFolder(string productFolder) =>
+        productFolder == ProductFolderName ? PreferenceFileLocation.DefaultDataDirectory : Path.Combine(UserDataRoot(), productFolder);
 
     private static string UserDataRoot()
     {

@@ -53,6 +53,7 @@ public sealed class HeadlessSdkRunTests
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home.Path, "cache");
         start.Environment["LOCALAPPDATA"] = Path.Combine(home.Path, "data");
+        start.Environment["LANTERNHALL_DATA_DIR"] = Path.Combine(home.Path, "data", "Lanternhall");
         start.Environment["LANTERNHALL_PRIVACY_POPUP"] = "accept";
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

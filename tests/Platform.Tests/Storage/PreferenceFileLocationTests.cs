@@ -32,4 +32,20 @@ public sealed class PreferenceFileLocationTests
 
         Assert.Equal(Path.Combine(Path.GetTempPath(), expected.Replace('/', Path.DirectorySeparatorChar)), resolved);
     }
+
+    [Fact]
+    public void TheDesktopUserFolderIsThePreferenceFilesFolderSoTheOverrideMovesBoth()
+    {
+        var previous = System.Environment.GetEnvironmentVariable(PreferenceFileLocation.DataDirectoryVariable);
+        System.Environment.SetEnvironmentVariable(PreferenceFileLocation.DataDirectoryVariable, Override);
+        try
+        {
+            Assert.Equal(Override, FolderLayout.ForDesktop().PersistentData);
+            Assert.Equal(Path.Combine(Override, PreferenceFileLocation.FileName), PreferenceFileLocation.DefaultFilePath);
+        }
+        finally
+        {
+            System.Environment.SetEnvironmentVariable(PreferenceFileLocation.DataDirectoryVariable, previous);
+        }
+    }
 }
