@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Lanternhall.Desktop.Rendering.Ads;
 using Lanternhall.Platform.Input;
 using Raylib_cs;
 
@@ -14,10 +15,10 @@ internal sealed class InputPump
 
     public void Poll()
     {
-        InputFeed.Submit(PointerMapping.ToPointerState(ReadMouse()));
+        InputFeed.Submit(AdInput.Filter(PointerMapping.ToPointerState(ReadMouse())));
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
+            if (Raylib.IsKeyPressed(raylibKey) && !AdInput.BlocksKeyPresses)
             {
                 InputFeed.SubmitKey(key, down: true);
             }

@@ -1,6 +1,7 @@
 using Lanternhall.Desktop.Audio;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Rendering;
+using Lanternhall.Desktop.Rendering.Ads;
 using Lanternhall.Desktop.Ui;
 using Lanternhall.Desktop.Ui.Text;
 using Lanternhall.Desktop.Window;
@@ -44,6 +45,7 @@ internal static class WindowRun
             var renderer = world.GetSystem<SceneRenderer>();
             world.GetSystem<AudioSystem>().UseBackend(new RaylibAudioBackend());
             renderer.AddLayer(new UiLayer());
+            renderer.AddLayer(new AdOverlayLayer());
             DesktopFonts.Install();
             window.Poll();
             if (!Program.TryBoot(world, options))

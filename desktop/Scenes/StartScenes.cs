@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using Lanternhall.Desktop.Scenes.AdCheck;
 using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
 using Lanternhall.Desktop.Scenes.UiCheck;
@@ -17,7 +18,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -25,5 +26,6 @@ internal static class StartScenes
         SceneManager.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneManager.Register(UiCheckScene.Name, UiCheckScene.Build);
+        SceneManager.Register(AdCheckScene.Name, AdCheckScene.Build);
     }
 }

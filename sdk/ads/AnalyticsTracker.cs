@@ -7,7 +7,7 @@ using Nimbo.Firebase;
 namespace Nimbo.Ads;
 
 /// <summary>Turns ad activity and device facts into analytics events (the facade's child "AnalyticsTracker").</summary>
-public sealed class AnalyticsTracker : Behaviour
+public sealed partial class AnalyticsTracker : Behaviour
 {
     public const string NoTabletEvent = "no_tablet";
     public const float TabletDiagonalInches = 7f;

@@ -1,4 +1,5 @@
 using System;
+using Nimbo.Ads;
 using Nimbo.Configuration;
 using Nimbo.Device;
 
@@ -6,11 +7,8 @@ namespace Nimbo;
 
 public sealed partial class NimboSDK
 {
-    /// <summary>
-    /// The mediation provider to create when ads start, a component type named after which its child object
-    /// is named; none is installed in this build, so ads start without one and nothing is ever ready.
-    /// </summary>
-    internal static Type? mediationProvider;
+    /// <summary>The mediation provider to create when ads start, a component type after which its child object is named.</summary>
+    internal static Type? mediationProvider = DefaultMediationProvider;
 
     private bool autoInterstitialCaching = true;
     private bool noConsentServiceReported;
@@ -109,10 +107,7 @@ public sealed partial class NimboSDK
             return;
         }
 
-        if (mediationProvider == null)
-        {
-            Utils.Log.Info("NimboSDK: no mediation provider is installed; ads stay off.");
-        }
+        StartMediationProvider();
     }
 
     /// <summary>The mechanisms' outcomes become the facade's events from the start, so a request made before ads start still ends in one.</summary>
@@ -121,18 +116,35 @@ public sealed partial class NimboSDK
         if (interstitialMechanism != null)
         {
             interstitialMechanism.InterstitialCloseEvent += () => Raise(InterstitialCloseEvent, nameof(InterstitialCloseEvent));
-            interstitialMechanism.InterstitialDisplayEvent += _ => Raise(InterstitialDisplayEvent, nameof(InterstitialDisplayEvent));
+            interstitialMechanism.InterstitialDisplayEvent += placement =>
+            {
+                analyticsTracker?.TrackDisplay(AdType.interstitial, placement);
+                Raise(InterstitialDisplayEvent, nameof(InterstitialDisplayEvent));
+            };
             interstitialMechanism.InterstitialClickEvent += () => Raise(InterstitialClickEvent, nameof(InterstitialClickEvent));
             interstitialMechanism.InterstitialFailEvent += () => Raise(InterstitialFailEvent, nameof(InterstitialFailEvent));
         }
 
         if (rewardedMechanism != null)
         {
-            rewardedMechanism.VideoCanceledEvent += () => Raise(VideoCancelEvent, nameof(VideoCancelEvent));
+            rewardedMechanism.VideoCachedSuccessfulEvent += () => analyticsTracker?.TrackFill(AdType.rewarded);
+            rewardedMechanism.VideoCanceledEvent += () =>
+            {
+                Raise(VideoCancelEvent, nameof(VideoCancelEvent));
+                analyticsTracker?.TrackFill(AdType.rewarded);
+            };
             rewardedMechanism.VideoClickEvent += () => Raise(VideoClickEvent, nameof(VideoClickEvent));
             rewardedMechanism.VideoSuccessEvent += () => Raise(VideoSuccessEvent, nameof(VideoSuccessEvent));
-            rewardedMechanism.VideoFailEvent += _ => Raise(VideoFailEvent, nameof(VideoFailEvent));
-            rewardedMechanism.VideoDisplayEvent += _ => Raise(VideoDisplayEvent, nameof(VideoDisplayEvent));
+            rewardedMechanism.VideoFailEvent += placement =>
+            {
+                analyticsTracker?.TrackAdFail(AdType.rewarded, placement);
+                Raise(VideoFailEvent, nameof(VideoFailEvent));
+            };
+            rewardedMechanism.VideoDisplayEvent += placement =>
+            {
+                analyticsTracker?.TrackDisplay(AdType.rewarded, placement);
+                Raise(VideoDisplayEvent, nameof(VideoDisplayEvent));
+            };
         }
     }
 }

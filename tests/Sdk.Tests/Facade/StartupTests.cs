@@ -199,7 +199,7 @@ public sealed class StartupTests
             Assert.NotNull(sdk.Child(name));
         }
 
-        Assert.Null(sdk.Child("AppLovinProvider"));
+        Assert.NotNull(sdk.Child("AppLovinProvider"));
         Assert.Same(sdk.Child("BannerMechanism")!.GetComponent<Nimbo.Ads.BannerMechanism>(), Nimbo.Ads.BannerMechanism.instance);
         Lanternhall.Platform.Engine.SceneManager.Register("Other", static () => { });
         Lanternhall.Platform.Engine.SceneManager.LoadScene("Other");

@@ -32,6 +32,10 @@ internal sealed class SdkFixture : IDisposable
         [LocalConfigurationKeys.FacebookAppId] = "100200300400500",
         [LocalConfigurationKeys.InitializeAfterRemoteConfig] = "TRUE",
         [LocalConfigurationKeys.WaitForDeeplink] = "FALSE",
+        [LocalConfigurationKeys.AppLovinSdkKey] = "TestMediationKey0123456789",
+        [LocalConfigurationKeys.AppLovinRewardedUnit] = "test-rewarded-unit",
+        [LocalConfigurationKeys.AppLovinInterstitialUnit] = "test-interstitial-unit",
+        [LocalConfigurationKeys.AppLovinBannerUnit] = "test-banner-unit",
     };
 
     private readonly bool ownsFolder;

@@ -1,0 +1,6 @@
+namespace Velmora.CrossPromo;
+
+/// <summary>The embedded square video ad (<see cref="AdUnit.EmbeddedSquare"/>).</summary>
+public interface IEmbeddedSquareAd : IAd
+{
+}

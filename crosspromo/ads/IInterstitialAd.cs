@@ -1,0 +1,6 @@
+namespace Velmora.CrossPromo;
+
+/// <summary>A full-screen interstitial ad (<see cref="AdUnit.Interstitial"/>).</summary>
+public interface IInterstitialAd : IAd
+{
+}

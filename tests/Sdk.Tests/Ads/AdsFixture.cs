@@ -1,0 +1,167 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Vendors;
+using Lanternhall.Sdk.Tests.Support;
+using Nimbo;
+using Nimbo.Ads;
+using Nimbo.Mediation;
+using Velmora.CrossPromo;
+
+namespace Lanternhall.Sdk.Tests.Ads;
+
+/// <summary>
+/// The SDK started with every consent granted, ad unit ids in its local configuration and, when asked, a
+/// cross-promotion service whose units the test fills with <see cref="HouseAdDouble"/>s. The facade's ad
+/// events are recorded in order with the frame they came in.
+/// </summary>
+internal sealed class AdsFixture : IDisposable
+{
+    public const string SdkKey = "TestMediationKey-0123456789";
+    public const string VideoId = "rewarded-unit-0001";
+    public const string InterstitialId = "interstitial-unit-0002";
+    public const string BannerId = "banner-unit-0003";
+
+    private readonly Type? previousProvider;
+    private readonly Func<Type, object?>? services;
+
+    public AdsFixture(MediationSettings? mediation = null, IReadOnlyDictionary<string, string>? remoteValues = null, bool fakeProvider = false, IReadOnlyDictionary<string, object>? localValues = null)
+    {
+        var values = new Dictionary<string, object>(SdkFixture.DefaultValues)
+        {
+            [AppLovinProvider.SdkKeyKey] = SdkKey,
+            [AppLovinProvider.VideoIdKey] = VideoId,
+            [AppLovinProvider.InterstitialIdKey] = InterstitialId,
+            [AppLovinProvider.BannerIdKey] = BannerId,
+        };
+        foreach (var (key, value) in localValues ?? new Dictionary<string, object>())
+        {
+            values[key] = value;
+        }
+
+        Sdk = new SdkFixture(values, new VendorSettings { Mediation = mediation ?? QuickMediation() });
+        previousProvider = NimboSDK.mediationProvider;
+        if (fakeProvider)
+        {
+            NimboSDK.mediationProvider = typeof(FakeAdsProvider);
+        }
+
+        if (remoteValues != null)
+        {
+            Sdk.StandIns.RemoteConfig.SetServerValues(remoteValues.ToDictionary());
+        }
+
+        services = NimboSDK.ServiceSource;
+        NimboSDK.ServiceSource = type => type == typeof(CrossPromoService) ? CrossPromo : services?.Invoke(type);
+        Sdk.Grant();
+    }
+
+    public SdkFixture Sdk { get; }
+
+    public MediationStandIn Mediation => Sdk.StandIns.Mediation;
+
+    public CrossPromoService? CrossPromo { get; private set; }
+
+    public Dictionary<AdUnit, HouseAdUnit> HouseUnits { get; } = [];
+
+    /// <summary>The facade's ad events in order, as "Name" or "Name@placement" for the mechanisms' placement-carrying ones.</summary>
+    public List<string> Events { get; } = [];
+
+    /// <summary>The frame of each entry of <see cref="Events"/>.</summary>
+    public List<int> EventFrames { get; } = [];
+
+    public RewardedMechanism Rewarded => Sdk.Child(nameof(RewardedMechanism))!.GetComponent<RewardedMechanism>()!;
+
+    public InterstitialMechanism Interstitial => Sdk.Child(nameof(InterstitialMechanism))!.GetComponent<InterstitialMechanism>()!;
+
+    public BannerMechanism Banner => BannerMechanism.Instance!;
+
+    public AppLovinProvider Provider => (AppLovinProvider)NimboSDK.AdsProvider!;
+
+    public FakeAdsProvider FakeProvider => (FakeAdsProvider)NimboSDK.AdsProvider!;
+
+    public AnalyticsSink Analytics => Sdk.StandIns.AnalyticsSink;
+
+    /// <summary>Mediation defaults for tests: quick start and loads, a 3 s rewarded and 2 s interstitial countdown, no closing by itself.</summary>
+    public static MediationSettings QuickMediation(RewardSettings? reward = null) => new()
+    {
+        Initialize = new ScriptSettings("succeed", 0.1),
+        Rewarded = new FullscreenFormatSettings { Load = new ScriptSettings("succeed", 0.1), DurationSeconds = 3 },
+        Interstitial = new FullscreenFormatSettings { Load = new ScriptSettings("succeed", 0.1), DurationSeconds = 2 },
+        Banner = new BannerFormatSettings { Load = new ScriptSettings("succeed", 0.1) },
+        Reward = reward ?? new RewardSettings(),
+        AutoCloseSeconds = 3600,
+    };
+
+    /// <summary>A cross-promotion service whose four units hand out doubles while told they have one.</summary>
+    public void InstallCrossPromo()
+    {
+        CrossPromo = new CrossPromoService(new CrossPromoParts
+        {
+            CreateController = (unit, _) => HouseUnits[unit] = new HouseAdUnit(unit),
+            FindImpressionTargets = () => [],
+            FindClickTargets = () => [],
+            ReadNode = () => new CrossPromoConfigNode { WaterfallsSource = typeof(NoWaterfallsSource).FullName! },
+        });
+        CrossPromo.Initialize();
+    }
+
+    /// <summary>Starts the SDK and steps until ads have started and the first loads are in.</summary>
+    public void Start()
+    {
+        NimboSDK.StartNimboSDK();
+        Record();
+        Sdk.StepSeconds(2);
+    }
+
+    public void Step(int frames = 1) => Sdk.Step(frames);
+
+    public void StepSeconds(double seconds) => Sdk.StepSeconds(seconds);
+
+    /// <summary>Steps until the open test ad is on screen.</summary>
+    public TestAdOverlay StepUntilPlaying()
+    {
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (Mediation.CurrentAd is { Phase: TestAdPhase.Playing } ad)
+            {
+                return ad;
+            }
+
+            Step();
+        }
+
+        throw new InvalidOperationException("No test ad came on screen.");
+    }
+
+    public IEnumerable<AnalyticsRecord> Logged(string name) => Analytics.EventsNamed(name);
+
+    public void Dispose()
+    {
+        NimboSDK.mediationProvider = previousProvider;
+        NimboSDK.ServiceSource = services;
+        Sdk.Dispose();
+    }
+
+    private void Record()
+    {
+        NimboSDK.VideoSuccessEvent += () => Note("VideoSuccess");
+        NimboSDK.VideoCancelEvent += () => Note("VideoCancel");
+        NimboSDK.VideoFailEvent += () => Note("VideoFail");
+        NimboSDK.VideoDisplayEvent += () => Note("VideoDisplay");
+        NimboSDK.InterstitialCloseEvent += () => Note("InterstitialClose");
+        NimboSDK.InterstitialDisplayEvent += () => Note("InterstitialDisplay");
+        NimboSDK.InterstitialFailEvent += () => Note("InterstitialFail");
+        NimboSDK.BannerDisplayEvent += () => Note("BannerDisplay");
+        Rewarded.VideoFailEvent += placement => Note("RewardedFail@" + placement);
+        Rewarded.VideoDisplayEvent += placement => Note("RewardedDisplay@" + placement);
+        Interstitial.InterstitialDisplayEvent += placement => Note("InterstitialDisplay@" + placement);
+    }
+
+    private void Note(string name)
+    {
+        Events.Add(name);
+        EventFrames.Add(Time.FrameCount);
+    }
+}
