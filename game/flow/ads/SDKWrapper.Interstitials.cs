@@ -72,7 +72,7 @@ public sealed partial class SDKWrapper
             return;
         }
 
-        var current = FindPlayer();
+        var current = FindPlayer(searchNow: false);
         if (!IsOutsideRooms(current)
             || !RemoteData.INTERSTITIALS_ACTIVE2
             || !sdk.IsInterstitialReady(placementName)
@@ -104,7 +104,7 @@ public sealed partial class SDKWrapper
 
     /// <summary>The automatic channel's pacing: a player, no rewarded-offer lesson, and its time has come.</summary>
     public bool CheckInterstitial2() =>
-        FindPlayer() != null && !RewardedTutorialActive() && Time.GameTime >= interstitialTime2;
+        FindPlayer(searchNow: false) != null && !RewardedTutorialActive() && Time.GameTime >= interstitialTime2;
 
     /// <summary>The first interstitials of a run are skipped until the counter reaches the remote threshold.</summary>
     public bool CheckFirstSession()

@@ -158,7 +158,9 @@ public sealed class InterstitialPacingTests : IDisposable
         Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);
         Assert.Empty(ads.Sdk.InterstitialsShown);
 
+        // While there is no player the automatic channel looks for one only every few frames.
         ads.AddPlayer();
+        ads.World.StepFrames(SDKWrapper.PlayerSearchFrames, 1 / 60f);
         SDKWrapper.RewardedTutorialActive = static () => true;
         try
         {
