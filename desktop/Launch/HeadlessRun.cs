@@ -19,10 +19,12 @@ internal static class HeadlessRun
             return 2;
         }
 
+        var script = LaunchScript.For(world, options);
         var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
         var ran = 0;
         while (ran < frames && !world.QuitRequested)
         {
+            script?.BeforeFrame();
             world.Step(FrameSeconds);
             ran++;
         }

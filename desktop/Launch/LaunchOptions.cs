@@ -10,11 +10,13 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
+        "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
+        "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -27,6 +29,15 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The frame before which the start button is pressed; null leaves it to the player.</summary>
+    public int? PressStartFrame { get; init; }
+
+    /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
+    public int? FailLevelFrame { get; init; }
+
+    /// <summary>The run plays part of a level by itself.</summary>
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -48,7 +59,7 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -56,15 +67,20 @@ internal sealed record LaunchOptions
                     }
 
                     var value = args[++i];
-                    if (arg == "--frames")
+                    if (arg is "--frames" or "--press-start" or "--fail-level")
                     {
-                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
                         {
-                            error = "--frames needs a whole number of at least 1, not '" + value + "'";
+                            error = arg + " needs a whole number of at least 1, not '" + value + "'";
                             return false;
                         }
 
-                        options = options with { Frames = frames };
+                        options = arg switch
+                        {
+                            "--frames" => options with { Frames = frame },
+                            "--press-start" => options with { PressStartFrame = frame },
+                            _ => options with { FailLevelFrame = frame },
+                        };
                     }
                     else
                     {

@@ -74,6 +74,7 @@ internal static class WindowRun
     private static int RunFrames(World world, SceneRenderer renderer, LaunchOptions options)
     {
         var input = new InputPump();
+        var script = LaunchScript.For(world, options);
         var limit = options.FrameLimit;
         var ran = 0;
         while (!world.QuitRequested && (limit == null || ran < limit))
@@ -89,6 +90,7 @@ internal static class WindowRun
             }
 
             input.Poll();
+            script?.BeforeFrame();
             if (options.FixedSteps)
             {
                 world.Step(HeadlessRun.FrameSeconds);

@@ -5,26 +5,40 @@ using Velmora;
 namespace Lanternhall.Desktop.Sdk;
 
 /// <summary>
-/// Connects the game to the publisher SDK and starts the SDK once the framework's start has ended, well or
-/// not (the SDK copes without a consent service). The game's own SDK glue will take the start over; until
-/// then the program does it, so the loading screen really waits for the SDK.
+/// Connects the game to the publisher SDK and starts the SDK once the framework's start has ended, well or not
+/// (the SDK copes without a consent service), so the SDK finds the framework's services in place as on a phone.
+/// The game's ad glue asks for the start when it wakes, while the first scene is built and before the
+/// framework has started; that request is met by the start at the framework's end.
 /// </summary>
 internal static class SdkLaunch
 {
+    private static bool frameworkEnded;
+
     public static void Listen()
     {
+        frameworkEnded = false;
         GameSdk.Current = new NimboGameSdk();
         RemoteData.Values = new SdkRemoteValues();
-        Core.InitializationSucceeded -= StartSdk;
-        Core.InitializationFailed -= StartSdk;
-        Core.InitializationSucceeded += StartSdk;
-        Core.InitializationFailed += StartSdk;
+        Core.InitializationSucceeded -= OnFrameworkEnded;
+        Core.InitializationFailed -= OnFrameworkEnded;
+        Core.InitializationSucceeded += OnFrameworkEnded;
+        Core.InitializationFailed += OnFrameworkEnded;
     }
 
-    private static void StartSdk()
+    /// <summary>Starts the SDK now when the framework's start has ended; before that, its end does it.</summary>
+    public static void RequestStart()
     {
-        Core.InitializationSucceeded -= StartSdk;
-        Core.InitializationFailed -= StartSdk;
+        if (frameworkEnded)
+        {
+            NimboSDK.StartNimboSDK();
+        }
+    }
+
+    private static void OnFrameworkEnded()
+    {
+        Core.InitializationSucceeded -= OnFrameworkEnded;
+        Core.InitializationFailed -= OnFrameworkEnded;
+        frameworkEnded = true;
         NimboSDK.StartNimboSDK();
     }
 }

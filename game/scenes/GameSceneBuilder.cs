@@ -1,12 +1,13 @@
 using System.Numerics;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Scenes;
 
 /// <summary>
-/// "GameScene": the managers of a level's life, the pools, the start points, the camera and the sun. The level
+/// "GameScene": the managers of a level's life, the pools, the start points, the camera, the sun and the screens. The level
 /// manager builds the town and the mansion of the current level when it first runs.
 /// </summary>
 public static class GameSceneBuilder
@@ -36,7 +37,9 @@ public static class GameSceneBuilder
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
+        new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
         Pools();
+        GameScreensBuilder.Build();
     }
 
     private static void Pools()

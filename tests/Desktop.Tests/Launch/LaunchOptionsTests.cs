@@ -23,6 +23,23 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null, null, false)]
+    [InlineData(new[] { "--headless", "--press-start", "90" }, 90, null, true)]
+    [InlineData(new[] { "--fail-level", "150", "--screenshot", "a.png" }, null, 150, true)]
+    [InlineData(new[] { "--press-start", "3", "--fail-level", "9" }, 3, 9, true)]
+    public void ScriptedStepsAreReadWithTheirFrames(string[] args, int? pressStart, int? failLevel, bool scripted)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(pressStart, options.PressStartFrame);
+        Assert.Equal(failLevel, options.FailLevelFrame);
+        Assert.Equal(scripted, options.IsScripted);
+    }
+
+    [Theory]
+    [InlineData("--press-start")]
+    [InlineData("--press-start", "0")]
+    [InlineData("--fail-level", "soon")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]

@@ -1,0 +1,111 @@
+using System;
+using System.Numerics;
+using Lanternhall.Game.UI;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Storage;
+
+namespace Lanternhall.Game.Flow;
+
+/// <summary>
+/// The game scene's rewarded offers: watching a video for a placement with game time frozen meanwhile, the
+/// stored free revives and the revive itself. The boosts and the vendor join here as they arrive.
+/// </summary>
+public sealed class RewardedManager : Behaviour
+{
+    public const string FreeReviveKey = "FreeRewardedCount_revive";
+    public const string AdFailedNotice = "AD FAILED";
+
+    public static RewardedManager? instance { get; private set; }
+
+    /// <summary>Free revives held; the lucky wheel adds them, the revive screen spends them.</summary>
+    public static int FreeRevive
+    {
+        get => Prefs.GetInt(FreeReviveKey, 0);
+        set => Prefs.SetInt(FreeReviveKey, value);
+    }
+
+    /// <summary>Where "AD FAILED" is shown; the in-game notification banner puts its own here while it exists.</summary>
+    public static Action<string>? ShowNotification { get; set; }
+
+    /// <summary>The player's template; a revive creates the new player from it.</summary>
+    public Template? player { get; set; }
+
+    /// <summary>
+    /// Plays a rewarded video for the placement <paramref name="type"/> (lower-cased) with game time frozen. Time
+    /// runs again before the one callback that matches the outcome; a failure also shows "AD FAILED".
+    /// </summary>
+    public static void WatchRewardAd(string type, Action? success, Action? skip, Action? fail)
+    {
+        DebugLog.Info("Show: " + type);
+        Time.TimeScale = 0f;
+        void Finished()
+        {
+            Time.TimeScale = 1f;
+            success?.Invoke();
+        }
+
+        void Skipped()
+        {
+            Time.TimeScale = 1f;
+            skip?.Invoke();
+        }
+
+        void Failed()
+        {
+            ShowNotification?.Invoke(AdFailedNotice);
+            Time.TimeScale = 1f;
+            fail?.Invoke();
+        }
+
+        var wrapper = SDKWrapper.Instance;
+        if (!wrapper.Exists())
+        {
+            // No SDK glue (a scene started on its own): there is no video to play.
+            Failed();
+            return;
+        }
+
+        wrapper.ShowRewarded(type.ToLowerInvariant(), Finished, Skipped, Failed);
+    }
+
+    /// <summary>
+    /// Brings the player back at the last death position: the HUD returns, a new player stands where the old one
+    /// died and the dropped souls are armed on it.
+    /// </summary>
+    public void Revive()
+    {
+        if (UIManager.Instance.Exists())
+        {
+            UIManager.Instance.Relive();
+        }
+
+        if (player != null)
+        {
+            player.Instantiate(SoulManager.LastDeathPosition, Quaternion.Identity);
+        }
+
+        if (SoulManager.Instance.Exists())
+        {
+            SoulManager.Instance.SetPlayer();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System;
+using System.Globalization;
+using Lanternhall.Game.Flow;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.UI;
+
+namespace Lanternhall.Game.UI;
+
+/// <summary>
+/// The start screen: the map caption and name over the town, and the start button that starts the level. One
+/// tap starts the level once, however many roads connect the button.
+/// </summary>
+public sealed class UIGameStart : Behaviour
+{
+    public const string BonusDungeonCaption = "BONUS DUNGEON";
+
+    private bool startConnected;
+    private bool started;
+
+    public static UIGameStart? instance { get; private set; }
+
+    /// <summary>
+    /// Whether the first-run hero choice has been made; the choice panel puts its own flag here. Until it does,
+    /// the choice counts as made and the start button shows at once.
+    /// </summary>
+    public static Func<bool> IsGenderSelected { get; set; } = static () => true;
+
+    public UiText? levelNoText { get; set; }
+
+    public UiText? MapName { get; set; }
+
+    /// <summary>The first-run hero choice panel.</summary>
+    public GameObject? _genderselectProject { get; set; }
+
+    /// <summary>The city map behind the start screen, hidden when the level starts.</summary>
+    public GameObject? _mapVisualManager { get; set; }
+
+    /// <summary>The currency display, made fully opaque when the level starts.</summary>
+    public CanvasGroup? CurrencyUI { get; set; }
+
+    public Button? StartButton { get; set; }
+
+    /// <summary>"Map n" with the level counted from 1, or the bonus dungeon's caption.</summary>
+    public static string MapCaption()
+    {
+        var level = LevelManager.Instance;
+        if (level.Exists() && level.isBonusLevel)
+        {
+            return BonusDungeonCaption;
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, "Map {0}", DataManager.CurrentLevel + 1);
+    }
+
+    /// <summary>The name of the current map: the level list's names go round like the mansions.</summary>
+    public static string CurrentMapName()
+    {
+        var names = LevelManager.Instance.Exists() ? LevelManager.Instance.MapNames : null;
+        if (names == null || names.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        return names[((DataManager.CurrentLevel % names.Count) + names.Count) % names.Count];
+    }
+
+    /// <summary>The hero has been chosen: the start button shows and the choice panel goes.</summary>
+    public void GenderSelected()
+    {
+        if (StartButton.Exists())
+        {
+            StartButton.GameObject.SetActive(true);
+        }
+
+        ConnectStartButton();
+        if (_genderselectProject.Exists())
+        {
+            _genderselectProject.SetActive(false);
+        }
+    }
+
+    /// <summary>Starts the level: the map goes, the currency shows in full and the level-start event is raised.</summary>
+    public void OnStartButtonTap()
+    {
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        if (_mapVisualManager.Exists())
+        {
+            _mapVisualManager.SetActive(false);
+        }
+
+        if (CurrencyUI.Exists())
+        {
+            CurrencyUI.Alpha = 1f;
+        }
+
+        GamePlayManager.Instance?.OnGameStarted();
+    }
+
+    protected override void Awake()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (levelNoText.Exists())
+        {
+            levelNoText.Text = MapCaption();
+        }
+
+        if (MapName.Exists())
+        {
+            MapName.Text = CurrentMapName();
+        }
+
+        if (IsGenderSelected())
+        {
+            ConnectStartButton();
+            return;
+        }
+
+        if (StartButton.Exists())
+        {
+            StartButton.GameObject.SetActive(false);
+        }
+
+        if (_genderselectProject.Exists())
+        {
+            _genderselectProject.SetActive(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void ConnectStartButton()
+    {
+        if (startConnected || !StartButton.Exists())
+        {
+            return;
+        }
+
+        startConnected = true;
+        StartButton.OnClick.AddListener(OnStartButtonTap);
+    }
+}

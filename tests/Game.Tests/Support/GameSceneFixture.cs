@@ -1,0 +1,71 @@
+using System;
+using Lanternhall.Game.Flow;
+using Lanternhall.Game.Scenes;
+using Lanternhall.Game.UI;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
+
+namespace Lanternhall.Game.Tests.Support;
+
+/// <summary>The game's scenes on a portrait screen with fresh preferences and the stand-in SDK.</summary>
+public sealed class GameSceneFixture : PortraitWorld
+{
+    public const float Frame = 1 / 60f;
+
+    public GameSceneFixture()
+    {
+        Prefs = new FreshPrefs();
+        Sdk = new RecordingSdk(started: true);
+        Remote = new RemoteSwitches();
+        GameScenes.Register();
+    }
+
+    public FreshPrefs Prefs { get; }
+
+    public RecordingSdk Sdk { get; }
+
+    public RemoteSwitches Remote { get; }
+
+    public UIManager Screens => UIManager.Instance!;
+
+    public UIGameStart Start => Screens.UIGameStart!;
+
+    public UIGamePlay Hud => Screens.UIGamePlay!;
+
+    public UIRevive Revive => Screens.UIRevive!;
+
+    /// <summary>Builds the game scene as a reload does (not from the loading scene) and runs its first frame.</summary>
+    public void LoadGameScene()
+    {
+        World.Scenes.LoadImmediately(GameScenes.GameSceneName);
+        Step();
+    }
+
+    /// <summary>Starts the level through the start button, as a tap does.</summary>
+    public void PressStart() => Start.StartButton!.Press();
+
+    public void Step(int frames = 1) => World.StepFrames(frames, Frame);
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
+    public override void Dispose()
+    {
+        Time.TimeScale = 1f;
+        LoadingManager.isLoading = false;
+        foreach (var persistent in GameObject.FindObjectsOfType<GameManager>())
+        {
+            EngineObject.Destroy(persistent.GameObject);
+        }
+
+        foreach (var persistent in GameObject.FindObjectsOfType<SDKWrapper>())
+        {
+            EngineObject.Destroy(persistent.GameObject);
+        }
+
+        Step();
+        Remote.Dispose();
+        Sdk.Dispose();
+        Prefs.Dispose();
+        base.Dispose();
+    }
+}
