@@ -91,34 +91,32 @@ internal static class CharacterCheckScene
 
     private static Player Knight(Vector3 position, float yaw)
     {
-        var root = new GameObject("Knight");
-        var parts = CharacterBodies.Build(root, CharacterKind.Player, 2.2f);
-        root.AddComponent<CheckHealth>().health = 100f;
-        root.AddComponent<CheckAttack>().attackRange = 2.2f * 2.2f;
-        root.AddComponent<PlayerAnimationSystem>();
-        var caster = root.AddComponent<CheckCaster>();
-        caster.unlockedSkills.Add(IceBeam);
-        parts.Model.AddComponent<CheckEventHandler>();
-        var knight = parts.Bind(root.AddComponent<Player>());
-        root.Transform.Position = position;
-        root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        return knight;
+        var template = new Template("Knight", static root =>
+        {
+            var parts = CharacterBodies.Build(root, CharacterKind.Player, 2.2f);
+            root.AddComponent<CheckHealth>().health = 100f;
+            root.AddComponent<CheckAttack>().attackRange = 2.2f * 2.2f;
+            root.AddComponent<PlayerAnimationSystem>();
+            root.AddComponent<CheckCaster>().unlockedSkills.Add(IceBeam);
+            parts.Model.AddComponent<CheckEventHandler>();
+            parts.Bind(root.AddComponent<Player>());
+        });
+        return template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<Player>()!;
     }
 
     private static EnemyBase Goblin(Vector3 position, float yaw)
     {
-        var root = new GameObject("Goblin");
-        var parts = CharacterBodies.Build(root, CharacterKind.Enemy, 1.6f);
-        root.AddComponent<CheckHealth>().health = 100f;
-        root.AddComponent<CheckAttack>().attackRange = 1.6f * 1.6f;
-        root.AddComponent<AnimationSystemBase>();
-        parts.Model.AddComponent<AnimationEventHandler>();
-        parts.Model.GetComponent<Outfit>()!.Wear(HumanoidRig.HeadSlot, "Hood");
-        var goblin = parts.Bind(root.AddComponent<EnemyBase>());
-        goblin.EnemyType = EnemyType.goblin;
-        root.Transform.Position = position;
-        root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        return goblin;
+        var template = new Template("Goblin", static root =>
+        {
+            var parts = CharacterBodies.Build(root, CharacterKind.Enemy, 1.6f);
+            root.AddComponent<CheckHealth>().health = 100f;
+            root.AddComponent<CheckAttack>().attackRange = 1.6f * 1.6f;
+            root.AddComponent<AnimationSystemBase>();
+            parts.Model.AddComponent<AnimationEventHandler>();
+            parts.Model.GetComponent<Outfit>()!.Wear(HumanoidRig.HeadSlot, "Hood");
+            parts.Bind(root.AddComponent<EnemyBase>()).EnemyType = EnemyType.goblin;
+        });
+        return template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<EnemyBase>()!;
     }
 
     /// <summary>An upper-body frost cast whose effect comes with the skills: this one creates nothing.</summary>

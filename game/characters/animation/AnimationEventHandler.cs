@@ -10,8 +10,17 @@ namespace Lanternhall.Game.Characters;
 /// </summary>
 public class AnimationEventHandler : Behaviour
 {
-    /// <summary>The first root component among the handler's parents.</summary>
-    public CharacterBase? characterBase { get; protected set; }
+    private CharacterBase? owner;
+
+    /// <summary>
+    /// The first root component among the handler's parents, found at creation (or at first use when the handler
+    /// was added before its root).
+    /// </summary>
+    public CharacterBase? characterBase
+    {
+        get => owner.Exists() ? owner : owner = GetComponentInParent<CharacterBase>(includeInactive: true);
+        protected set => owner = value;
+    }
 
     /// <summary>The "Attack" event: the owner's basic sweep.</summary>
     public virtual void Attack()
@@ -31,5 +40,5 @@ public class AnimationEventHandler : Behaviour
         }
     }
 
-    protected override void Awake() => characterBase = GetComponentInParent<CharacterBase>(includeInactive: true);
+    protected override void Awake() => owner = GetComponentInParent<CharacterBase>(includeInactive: true);
 }
