@@ -1,11 +1,11 @@
 using System.Collections.Generic;
 using System.Linq;
 using Lanternhall.Desktop.Scenes.AdCheck;
-using Lanternhall.Desktop.Scenes.CharacterCheck;
 using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
 using Lanternhall.Desktop.Scenes.UiCheck;
 using Lanternhall.Game.Scenes;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Scenes;

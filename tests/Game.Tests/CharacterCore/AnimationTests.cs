@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
@@ -99,8 +100,8 @@ public sealed class AnimationTests : IDisposable
     {
         var template = new Template("Knight", static root =>
         {
-            root.AddComponent<PlainHealth>();
-            root.AddComponent<PlainAttack>();
+            root.AddComponent<CheckHealth>();
+            root.AddComponent<CheckAttack>();
             root.AddComponent<PlayerAnimationSystem>();
             foreach (var name in new[] { "Boy", "Girl" })
             {

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
@@ -30,9 +31,9 @@ public sealed class ReachAndSpeedTests : IDisposable
     {
         var body = new GameObject("Caster");
         body.Transform.Position = new Vector3(3f, 1f, -2f);
-        var attack = body.AddComponent<PlainAttack>();
+        var attack = body.AddComponent<CheckAttack>();
         attack.attackRange = 100f;
-        var caster = body.AddComponent<PlainCaster>();
+        var caster = body.AddComponent<CheckCaster>();
         caster.attackRange = 100f;
         var target = body.Transform.Position + new Vector3(x, 0f, 0f);
 
@@ -75,8 +76,8 @@ public sealed class ReachAndSpeedTests : IDisposable
     private static (EnemyBase Walker, NavMeshAgent Agent, MovementSystemBase Movement) Walker()
     {
         var body = new GameObject("Orc");
-        body.AddComponent<PlainHealth>();
-        body.AddComponent<PlainAttack>();
+        body.AddComponent<CheckHealth>();
+        body.AddComponent<CheckAttack>();
         var agent = body.AddComponent<NavMeshAgent>();
         var movement = body.AddComponent<MovementSystemBase>();
         return (body.AddComponent<EnemyBase>(), agent, movement);

@@ -5,6 +5,7 @@ using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Engine;
 using Xunit;
@@ -256,10 +257,10 @@ public sealed class SkillRuntimeTests : IDisposable
         root.AddComponent<PlainSkill>();
     });
 
-    private (HelperBase Helper, PlainCaster Caster) Caster(params SkillScriptable[] skills)
+    private (HelperBase Helper, CheckCaster Caster) Caster(params SkillScriptable[] skills)
     {
         var helper = TestCharacters.Body<HelperBase>("Cleric", CharacterKind.Helper, new Vector3(0f, 0f, -20f));
-        var caster = (PlainCaster)helper.GameObject.AddComponent<PlainCaster>().Init(helper);
+        var caster = (CheckCaster)helper.GameObject.AddComponent<CheckCaster>().Init(helper);
         caster.unlockedSkills.AddRange(skills);
         return (helper, caster);
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Engine;
 using Xunit;
@@ -60,13 +61,13 @@ public sealed class SweepAndDeathTests : IDisposable
     public void Without_a_reach_volume_the_sweep_hits_nobody()
     {
         var bare = TestCharacters.Create<HelperBase>("Bare");
-        bare.GameObject.AddComponent<PlainAttack>();
+        bare.GameObject.AddComponent<CheckAttack>();
         var target = Target("A");
         target.Transform.Position = bare.Transform.Position;
         world.Step(TestCharacters.PhysicsFrame);
 
-        var attack = new GameObject("Late").AddComponent<PlainAttack>();
-        bare.GetComponent<PlainAttack>()!.Init(bare).ApplyDamage();
+        var attack = new GameObject("Late").AddComponent<CheckAttack>();
+        bare.GetComponent<CheckAttack>()!.Init(bare).ApplyDamage();
         attack.ApplyDamage();
 
         Assert.Null(bare.EffectRange);

@@ -2,30 +2,10 @@ using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
-using Lanternhall.Game.Flow;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Tests.Support;
-
-/// <summary>A health component that lands every hit in full and dies below 1, as the simplest kind would.</summary>
-public sealed class PlainHealth : HealthSystemBase
-{
-    public override void Hit(CharacterBase? characterOrigin, Vector3 origin, float damage, SkillScriptable? skillScriptable)
-    {
-        if (isDeath)
-        {
-            return;
-        }
-
-        var landed = MathF.Ceiling(damage);
-        health -= landed;
-        OnHit?.Invoke(landed);
-        if (health < 1f)
-        {
-            Death(characterOrigin, landed, skillScriptable);
-        }
-    }
-}
 
 public static class TestCharacters
 {
@@ -38,7 +18,7 @@ public static class TestCharacters
     {
         var body = new GameObject(name);
         body.Transform.Position = position;
-        body.AddComponent<PlainHealth>().health = health;
+        body.AddComponent<CheckHealth>().health = health;
         var character = body.AddComponent<T>();
         return character;
     }
@@ -56,8 +36,8 @@ public static class TestCharacters
         var template = new Template(name, root =>
         {
             var parts = CharacterBodies.Build(root, kind, reach);
-            root.AddComponent<PlainHealth>().health = health;
-            root.AddComponent<PlainAttack>().attackRange = reach * reach;
+            root.AddComponent<CheckHealth>().health = health;
+            root.AddComponent<CheckAttack>().attackRange = reach * reach;
             if (kind == CharacterKind.Player)
             {
                 root.AddComponent<PlayerAnimationSystem>();

@@ -3,7 +3,7 @@ using Lanternhall.Game.Content;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
-namespace Lanternhall.Desktop.Scenes.CharacterCheck;
+namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
 /// Starts the goblin's slowed swing and the knight's upper-body cast on the first frame, so that a screenshot of
@@ -11,7 +11,7 @@ namespace Lanternhall.Desktop.Scenes.CharacterCheck;
 /// knight's cast is begun as its own caster would: the caster starts the cast, the combat layer comes on and the
 /// record's clip goes into the skill slot with the upper-body trigger.
 /// </summary>
-internal sealed class CharacterCheckDriver : Behaviour
+public sealed class CharacterCheckDriver : Behaviour
 {
     /// <summary>The frost's factor on the goblin's attack speed.</summary>
     public const float Frost = 0.6f;
@@ -25,7 +25,7 @@ internal sealed class CharacterCheckDriver : Behaviour
 
     public EnemyBase? Goblin { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (started || Time.FrameCount < StartFrame || !Knight.Exists() || !Goblin.Exists())
         {

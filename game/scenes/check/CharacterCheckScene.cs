@@ -5,7 +5,7 @@ using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
-namespace Lanternhall.Desktop.Scenes.CharacterCheck;
+namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
 /// Two characters built from the game's character content, facing each other in a torch-lit dungeon room: the
@@ -14,7 +14,7 @@ namespace Lanternhall.Desktop.Scenes.CharacterCheck;
 /// goblin's attack fires its controller's trigger, the knight's caster starts a cast and its animation component
 /// plays the cast clip in the skill slot. The camera stands at -Z looking along +Z, so the picture's left is -X.
 /// </summary>
-internal static class CharacterCheckScene
+public static class CharacterCheckScene
 {
     public const string Name = "CharacterCheck";
 
