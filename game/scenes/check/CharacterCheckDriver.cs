@@ -56,18 +56,10 @@ public sealed class CharacterCheckDriver : Behaviour
         var rig = knight.GetComponentInChildren<CharacterRig>()!;
         foreach (var hand in new[] { "HandL", "HandR" })
         {
-            var glow = new GameObject("Spell Glow");
-            glow.Transform.SetParent(rig.Part(hand)!, false);
-            var system = glow.AddComponent<ParticleSystem>();
+            var glow = ParticleRecipe.Layer(rig.Part(hand)!, "Spell Glow");
+            var system = ParticleRecipe.Stream(glow, 40f, new Color(0.55f, 0.85f, 1f), new FloatRange(0.1f, 0.2f), new FloatRange(0.1f, 0.3f), new FloatRange(0.3f, 0.5f), EffectBlendMode.Additive);
             system.Shape = ParticleShape.Sphere;
             system.ShapeRadius = 0.12f;
-            system.RateOverTime = 40f;
-            system.StartLifetime = new FloatRange(0.3f, 0.5f);
-            system.StartSpeed = new FloatRange(0.1f, 0.3f);
-            system.StartSize = new FloatRange(0.1f, 0.2f);
-            system.StartColor = new Color(0.55f, 0.85f, 1f);
-            system.BlendMode = EffectBlendMode.Additive;
-            system.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
         }
     }
 }

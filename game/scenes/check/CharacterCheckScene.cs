@@ -73,20 +73,11 @@ public static class CharacterCheckScene
     private static void Torch(Transform parent, Vector3 position)
     {
         var torch = Blocks.Box(parent, "Torch", position, new Vector3(0.12f, 0.4f, 0.12f), Palette.DarkWood);
-        var flame = new GameObject("Flame");
-        flame.Transform.SetParent(torch.Transform, false);
+        var flame = ParticleRecipe.Layer(torch.Transform, "Flame");
         flame.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var fire = flame.AddComponent<ParticleSystem>();
-        fire.Shape = ParticleShape.Cone;
+        var fire = ParticleRecipe.Stream(flame, 30f, new Color(1f, 0.6f, 0.15f), new FloatRange(0.12f, 0.2f), new FloatRange(0.6f, 1f), new FloatRange(0.3f, 0.5f), EffectBlendMode.Additive);
         fire.ShapeRadius = 0.06f;
         fire.ShapeAngle = 10f;
-        fire.RateOverTime = 30f;
-        fire.StartLifetime = new FloatRange(0.3f, 0.5f);
-        fire.StartSpeed = new FloatRange(0.6f, 1f);
-        fire.StartSize = new FloatRange(0.12f, 0.2f);
-        fire.StartColor = new Color(1f, 0.6f, 0.15f);
-        fire.BlendMode = EffectBlendMode.Additive;
-        fire.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
     }
 
     private static Player Knight(Vector3 position, float yaw)

@@ -12,18 +12,9 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>The animation component's drive operations, its status-effect timers and the player's several models.</summary>
-public sealed class AnimationTests : IDisposable
+public sealed class AnimationTests : CharacterWorld
 {
-    private const float Frame = 1 / 60f;
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Fact]
     public void A_frost_slow_lasts_its_time_with_one_visual_and_a_second_hit_restarts_the_time()
@@ -178,13 +169,6 @@ public sealed class AnimationTests : IDisposable
             .Where(child => child.Name == visual.Name && child.IsAlive)
             .ToArray();
 
-    private void StepSeconds(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            world.Step(Frame);
-        }
-    }
 
     private sealed class Within(float tolerance) : System.Collections.Generic.IEqualityComparer<float>
     {

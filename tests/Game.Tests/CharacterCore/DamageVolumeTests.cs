@@ -12,25 +12,16 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>The boss damage volumes: one hit per entry, and a tick at a fixed interval.</summary>
-public sealed class DamageVolumeTests : IDisposable
+public sealed class DamageVolumeTests : CharacterWorld
 {
-    private const float Frame = 1 / 60f;
     private static readonly Vector3 Inside = new(0.5f, 0f, 0f);
     private static readonly Vector3 Outside = new(40f, 0f, 0f);
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
     private readonly List<string> hits = new();
     private readonly List<float> hitTimes = new();
     private readonly EnemyBase boss;
 
     public DamageVolumeTests() => boss = TestCharacters.Body<EnemyBase>("Boss", CharacterKind.Enemy, new Vector3(0f, 0f, -30f), 100f);
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Fact]
     public void A_static_volume_hits_the_player_and_enemies_once_per_entry_and_never_those_inside_when_it_came_on()
@@ -170,11 +161,4 @@ public sealed class DamageVolumeTests : IDisposable
         return hitTimes.GetRange(from, hitTimes.Count - from);
     }
 
-    private void Steps(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
 }

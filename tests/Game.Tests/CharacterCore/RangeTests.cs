@@ -9,19 +9,11 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>Who a reach volume keeps, through the real trigger notices of the physics steps.</summary>
-public sealed class RangeTests : IDisposable
+public sealed class RangeTests : CharacterWorld
 {
     private static readonly Vector3 Inside = new(1f, 0f, 0f);
     private static readonly Vector3 Outside = new(40f, 0f, 0f);
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Theory]
     [InlineData("enters", 1, 1)]

@@ -10,18 +10,9 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>Reach compared as squared distances, and the timed speed change of walking kinds.</summary>
-public sealed class ReachAndSpeedTests : IDisposable
+public sealed class ReachAndSpeedTests : CharacterWorld
 {
-    private const float Frame = 1 / 60f;
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Theory]
     [InlineData(10f, true)]
@@ -83,11 +74,4 @@ public sealed class ReachAndSpeedTests : IDisposable
         return (body.AddComponent<EnemyBase>(), agent, movement);
     }
 
-    private void StepSeconds(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            world.Step(Frame);
-        }
-    }
 }

@@ -13,20 +13,11 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>The cast cycle and rotation, the effect's set-up, whom it keeps, and the staggered area hit.</summary>
-public sealed class SkillRuntimeTests : IDisposable
+public sealed class SkillRuntimeTests : CharacterWorld
 {
-    private const float Frame = 1 / 60f;
     private static readonly Vector3 Inside = new(0.5f, 0f, 0f);
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
     private readonly List<int> hits = new();
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Fact]
     public void A_caster_with_two_skills_casts_them_in_turn_and_only_a_finished_cast_moves_the_rotation()

@@ -12,19 +12,11 @@ using Xunit;
 namespace Lanternhall.Game.Tests.CharacterCore;
 
 /// <summary>The basic sweep on a real swing's "Attack" event, and how a character dies.</summary>
-public sealed class SweepAndDeathTests : IDisposable
+public sealed class SweepAndDeathTests : CharacterWorld
 {
     private static readonly Vector3 Near = new(1f, 0f, 0f);
 
-    private readonly World world = World.Create();
-    private readonly FreshPrefs prefs = new();
     private readonly List<string> hits = new();
-
-    public void Dispose()
-    {
-        prefs.Dispose();
-        world.Dispose();
-    }
 
     [Fact]
     public void The_attack_event_of_a_swing_hits_everyone_in_reach_last_entered_first_with_the_full_stat_damage()
