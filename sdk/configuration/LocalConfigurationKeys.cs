@@ -28,6 +28,9 @@ public static class LocalConfigurationKeys
     /// <summary>Seconds ads wait for the first remote fetch (with "initialize_after_remote_config") before they start anyway.</summary>
     public const string RemoteConfigWaitTimeout = "remote_config_wait_timeout";
 
+    /// <summary>"TRUE": the SDK also logs what it receives (push payloads, identifiers masked), for checking a build.</summary>
+    public const string Diagnostics = "diagnostics";
+
     /// <summary>The switch value that turns a switch on.</summary>
     public const string On = "TRUE";
 }
