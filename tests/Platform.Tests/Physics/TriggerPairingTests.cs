@@ -94,136 +94,136 @@ public class TriggerPairingTests
         {
             case "knight at a takeable pickup":
             case "knight's magnet over a pickup":
-            {
-                Knight(Vector3.Zero, out var interact, out var inventory, out _, out _);
-                heard.Add(interact);
-                heard.Add(inventory);
-                BodyKit.Area(new GameObject("coin"), 0.4f, new Vector3(0f, 0.4f, 0f));
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out var interact, out var inventory, out _, out _);
+                    heard.Add(interact);
+                    heard.Add(inventory);
+                    BodyKit.Area(new GameObject("coin"), 0.4f, new Vector3(0f, 0.4f, 0f));
+                    break;
+                }
 
             case "knight on a building's pad":
             case "knight at a portal":
             case "knight at a shop keeper":
-            {
-                Knight(Vector3.Zero, out var interact, out _, out _, out _);
-                heard.Add(interact);
-                var name = pairing.EndsWith("pad", StringComparison.Ordinal) ? "pad" : pairing.EndsWith("portal", StringComparison.Ordinal) ? "portal" : "keeper";
-                BodyKit.Area(Placed(name, new Vector3(1.5f, 0f, 0f)), new Vector3(2f, 1f, 2f));
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out var interact, out _, out _, out _);
+                    heard.Add(interact);
+                    var name = pairing.EndsWith("pad", StringComparison.Ordinal) ? "pad" : pairing.EndsWith("portal", StringComparison.Ordinal) ? "portal" : "keeper";
+                    BodyKit.Area(Placed(name, new Vector3(1.5f, 0f, 0f)), new Vector3(2f, 1f, 2f));
+                    break;
+                }
 
             case "knight at the healer":
-            {
-                Knight(Vector3.Zero, out var interact, out _, out _, out _);
-                heard.Add(interact);
+                {
+                    Knight(Vector3.Zero, out var interact, out _, out _, out _);
+                    heard.Add(interact);
 
-                // The healer is a character whose interaction trigger sits on its own object beside its capsule.
-                var healer = Character("healer", "Untagged", new Vector3(2f, 0f, 0f));
-                BodyKit.Area(healer, 1.5f, new Vector3(0f, 1f, 0f));
-                break;
-            }
+                    // The healer is a character whose interaction trigger sits on its own object beside its capsule.
+                    var healer = Character("healer", "Untagged", new Vector3(2f, 0f, 0f));
+                    BodyKit.Area(healer, 1.5f, new Vector3(0f, 1f, 0f));
+                    break;
+                }
 
             case "knight into the exit hole":
-            {
-                Knight(Vector3.Zero, out _, out _, out _, out _);
-                heard.Add(BodyKit.Area(new GameObject("hole"), new Vector3(2f, 1f, 2f)).GameObject.AddComponent<HomeTeleportPortal>());
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out _, out _, out _, out _);
+                    heard.Add(BodyKit.Area(new GameObject("hole"), new Vector3(2f, 1f, 2f)).GameObject.AddComponent<HomeTeleportPortal>());
+                    break;
+                }
 
             case "knight in a room area":
             case "knight's own room check":
-            {
-                Knight(Vector3.Zero, out _, out _, out _, out var player);
-                heard.Add(player);
-                heard.Add(RoomArea());
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out _, out _, out _, out var player);
+                    heard.Add(player);
+                    heard.Add(RoomArea());
+                    break;
+                }
 
             case "knight whose capsule sits on a child":
-            {
-                var knight = new GameObject("knight") { Tag = "Player" };
-                BodyKit.KinematicBody(knight);
-                heard.Add(knight.AddComponent<Player>());
-                var model = new GameObject("model") { Tag = "Player" };
-                model.Transform.SetParent(knight.Transform);
-                model.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
-                RoomArea();
-                break;
-            }
+                {
+                    var knight = new GameObject("knight") { Tag = "Player" };
+                    BodyKit.KinematicBody(knight);
+                    heard.Add(knight.AddComponent<Player>());
+                    var model = new GameObject("model") { Tag = "Player" };
+                    model.Transform.SetParent(knight.Transform);
+                    model.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
+                    RoomArea();
+                    break;
+                }
 
             case "enemy in the knight's reach":
-            {
-                Knight(Vector3.Zero, out _, out _, out var reach, out _);
-                heard.Add(reach);
-                Character("enemy", "Enemy", new Vector3(2.5f, 0f, 0f));
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out _, out _, out var reach, out _);
+                    heard.Add(reach);
+                    Character("enemy", "Enemy", new Vector3(2.5f, 0f, 0f));
+                    break;
+                }
 
             case "enemy projectile reaching the knight":
             case "enemy projectile reaching a helper":
-            {
-                if (pairing.EndsWith("knight", StringComparison.Ordinal))
                 {
-                    Knight(new Vector3(3f, 0f, 0f), out _, out _, out _, out _);
-                }
-                else
-                {
-                    Character("helper", "Helper", new Vector3(3f, 0f, 0f));
-                }
+                    if (pairing.EndsWith("knight", StringComparison.Ordinal))
+                    {
+                        Knight(new Vector3(3f, 0f, 0f), out _, out _, out _, out _);
+                    }
+                    else
+                    {
+                        Character("helper", "Helper", new Vector3(3f, 0f, 0f));
+                    }
 
-                // A necromancer's fireball flies on its own, its range volume on its root.
-                var ball = new GameObject("fireball");
-                ball.Transform.Position = new Vector3(2.5f, 1f, 0f);
-                BodyKit.Projectile(ball, 0.75f);
-                heard.Add(ball.AddComponent<EffectRange>());
-                break;
-            }
+                    // A necromancer's fireball flies on its own, its range volume on its root.
+                    var ball = new GameObject("fireball");
+                    ball.Transform.Position = new Vector3(2.5f, 1f, 0f);
+                    BodyKit.Projectile(ball, 0.75f);
+                    heard.Add(ball.AddComponent<EffectRange>());
+                    break;
+                }
 
             case "knight's shot reaching an enemy":
-            {
-                Character("enemy", "Enemy", new Vector3(5f, 0f, 0f));
-                var shot = new GameObject("shot");
-                shot.Transform.Position = new Vector3(4.6f, 1f, 0f);
-                BodyKit.Projectile(shot, 0.5f);
-                heard.Add(shot.AddComponent<EffectRange>());
-                break;
-            }
+                {
+                    Character("enemy", "Enemy", new Vector3(5f, 0f, 0f));
+                    var shot = new GameObject("shot");
+                    shot.Transform.Position = new Vector3(4.6f, 1f, 0f);
+                    BodyKit.Projectile(shot, 0.5f);
+                    heard.Add(shot.AddComponent<EffectRange>());
+                    break;
+                }
 
             case "knight stepping into ground fire":
-            {
-                Knight(Vector3.Zero, out _, out _, out _, out _);
-                heard.Add(BodyKit.Area(new GameObject("fire"), 1.5f).GameObject.AddComponent<FireSpiritGroundFire>());
-                break;
-            }
+                {
+                    Knight(Vector3.Zero, out _, out _, out _, out _);
+                    heard.Add(BodyKit.Area(new GameObject("fire"), 1.5f).GameObject.AddComponent<FireSpiritGroundFire>());
+                    break;
+                }
 
             case "helper stepping into a web":
-            {
-                Character("helper", "Helper", Vector3.Zero);
-                heard.Add(BodyKit.Area(new GameObject("web"), new Vector3(3f, 0.2f, 3f)).GameObject.AddComponent<WebGround>());
-                break;
-            }
+                {
+                    Character("helper", "Helper", Vector3.Zero);
+                    heard.Add(BodyKit.Area(new GameObject("web"), new Vector3(3f, 0.2f, 3f)).GameObject.AddComponent<WebGround>());
+                    break;
+                }
 
             case "skill volume over enemies":
             case "detached skill volume over enemies":
-            {
-                var knight = Knight(new Vector3(-10f, 0f, 0f), out _, out _, out _, out _);
-
-                // A player's area skill made under its caster; the detached kinds then leave it standing alone.
-                var effect = new GameObject("area skill");
-                effect.Transform.SetParent(knight.Transform, worldPositionStays: false);
-                var volume = BodyKit.ChildVolume(effect, "range", 3f);
-                heard.Add(volume.GameObject.AddComponent<EffectRange>());
-                effect.Transform.Position = new Vector3(0f, 1f, 0f);
-                if (pairing.StartsWith("detached", StringComparison.Ordinal))
                 {
-                    effect.Transform.SetParent(null);
-                }
+                    var knight = Knight(new Vector3(-10f, 0f, 0f), out _, out _, out _, out _);
 
-                Character("enemy", "Enemy", new Vector3(1f, 0f, 0f));
-                Character("enemy", "Enemy", new Vector3(-1f, 0f, 1f));
-                break;
-            }
+                    // A player's area skill made under its caster; the detached kinds then leave it standing alone.
+                    var effect = new GameObject("area skill");
+                    effect.Transform.SetParent(knight.Transform, worldPositionStays: false);
+                    var volume = BodyKit.ChildVolume(effect, "range", 3f);
+                    heard.Add(volume.GameObject.AddComponent<EffectRange>());
+                    effect.Transform.Position = new Vector3(0f, 1f, 0f);
+                    if (pairing.StartsWith("detached", StringComparison.Ordinal))
+                    {
+                        effect.Transform.SetParent(null);
+                    }
+
+                    Character("enemy", "Enemy", new Vector3(1f, 0f, 0f));
+                    Character("enemy", "Enemy", new Vector3(-1f, 0f, 1f));
+                    break;
+                }
 
             case "helper in a room area":
                 Character("helper", "Helper", Vector3.Zero);
