@@ -14,7 +14,7 @@ internal sealed class InputPump
 {
     private readonly List<int> typed = new();
 
-    /// <summary>Reports the frame's input; <paramref name="scriptedMouse"/> (a scripted run's tap) stands in for the real mouse.</summary>
+    /// <summary>Reports the frame's input; <paramref name="scriptedMouse"/> (a scripted run's drag or tap) stands in for the real mouse.</summary>
     public void Poll(MouseSnapshot? scriptedMouse = null)
     {
         SubmitMouse(scriptedMouse ?? ReadMouse(), Raylib.GetScreenHeight());
@@ -42,7 +42,7 @@ internal sealed class InputPump
 
     /// <summary>
     /// The mouse's way into the game: the ad overlays over the window take what is theirs (in window pixels), then the
-    /// position is turned over into the game's y-up screen points. Headless runs feed scripted taps here too.
+    /// position is turned over into the game's y-up screen points. Headless runs feed scripted drags and taps here too.
     /// </summary>
     public static void SubmitMouse(in MouseSnapshot mouse, int? windowHeight = null) =>
         InputFeed.Submit(PointerMapping.ToScreen(AdInput.Filter(PointerMapping.ToPointerState(mouse)), windowHeight ?? Screen.Height));

@@ -11,9 +11,10 @@ namespace Lanternhall.Desktop.Launch;
 
 /// <summary>
 /// Plays part of a level by itself for scripted runs: presses the start button and fails the level on the frames
-/// the command line names, and notes every scene that loads. A step that finds nothing to act on is an error, so
-/// the run reports it. The start button is pressed as a mouse would: a tap on its middle, in window pixels, that
-/// goes in as the mouse's own reports (see <see cref="Pointer"/>), ad overlays and all.
+/// the command line names, moves the mouse for its drags and taps, and notes every scene that loads. A step that
+/// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
+/// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
+/// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -45,7 +46,7 @@ internal sealed class LaunchScript
     public void BeforeFrame()
     {
         frame++;
-        Pointer = null;
+        Pointer = DragPointer();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -59,6 +60,26 @@ internal sealed class LaunchScript
         {
             FailLevel();
         }
+    }
+
+    private MouseSnapshot? DragPointer()
+    {
+        foreach (var drag in options.Drags)
+        {
+            if (drag.MouseAt(frame) is { } mouse)
+            {
+                if (frame == drag.Frame)
+                {
+                    DebugLog.Info(At(drag.IsTap
+                        ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+                        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")));
+                }
+
+                return mouse;
+            }
+        }
+
+        return null;
     }
 
     private void PressStart()
