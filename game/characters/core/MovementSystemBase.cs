@@ -58,12 +58,7 @@ public class MovementSystemBase : Behaviour
     }
 
     /// <summary>Turns toward <paramref name="destination"/> on the horizontal plane, a step per frame.</summary>
-    public void FaceTarget(Vector3 destination)
-    {
-        var direction = Mathx.Horizontal(destination - Transform.Position);
-        var look = Mathx.LookRotationOr(direction, Transform.Rotation);
-        Transform.Rotation = Mathx.Slerp(Transform.Rotation, look, rotationSpeed * Time.DeltaTime);
-    }
+    public void FaceTarget(Vector3 destination) => Transform.TurnTowards(destination, rotationSpeed * Time.DeltaTime);
 
     /// <summary>
     /// Sets the agent's speed to the normal speed × <paramref name="effect"/>. A temporary change replaces the

@@ -29,18 +29,8 @@ public static class CharacterBodies
     public static CharacterParts Build(GameObject root, CharacterKind kind, float reach, HumanoidLook look)
     {
         var scale = kind == CharacterKind.Pet ? PetScale : 1f;
-        root.Tag = TagOf(kind);
-        root.AddComponent<Rigidbody>().IsKinematic = true;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = BodyRadius * scale;
-        capsule.Height = Height * scale;
-        capsule.Center = new Vector3(0f, Height * scale / 2f, 0f);
-
-        var reachObject = Child(root.Transform, ReachName, new Vector3(0f, Height * scale / 2f, 0f));
-        var sphere = reachObject.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = reach;
-        var range = reachObject.AddComponent<EffectRange>();
+        BodyKit.Character(root, TagOf(kind), BodyRadius * scale, Height * scale);
+        var range = BodyKit.ChildVolume(root, ReachName, reach, new Vector3(0f, Height * scale / 2f, 0f)).GameObject.AddComponent<EffectRange>();
 
         var model = Child(root.Transform, ModelName, Vector3.Zero);
         model.Transform.LocalScale = new Vector3(scale);

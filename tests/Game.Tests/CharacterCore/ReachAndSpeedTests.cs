@@ -64,6 +64,24 @@ public sealed class ReachAndSpeedTests : CharacterWorld
         Assert.Equal(movement.movementSpeed * 0.5f, agent.Speed);
     }
 
+    [Fact]
+    public void Facing_a_target_turns_about_the_vertical_only_a_step_a_frame()
+    {
+        var (walker, _, movement) = Walker();
+        movement.Init(walker);
+        movement.rotationSpeed = 60f;
+        world.Step(Frame);
+
+        movement.FaceTarget(new Vector3(5f, 3f, 0f));
+
+        var forward = walker.Transform.Forward;
+        Assert.Equal(0f, forward.Y, 4);
+        Assert.Equal(Vector3.UnitX.X, forward.X, 4);
+        movement.rotationSpeed = 3f;
+        movement.FaceTarget(new Vector3(0f, -2f, 5f));
+        Assert.InRange(Mathx.Angle(Vector3.UnitX, walker.Transform.Forward), 2f, 10f);
+    }
+
     private static (EnemyBase Walker, NavMeshAgent Agent, MovementSystemBase Movement) Walker()
     {
         var body = new GameObject("Orc");
