@@ -73,6 +73,24 @@ public sealed class RangeTests : CharacterWorld
     }
 
     [Fact]
+    public void A_killed_character_leaves_every_range_it_was_in()
+    {
+        var knight = TestCharacters.Body<Player>("Knight", CharacterKind.Player);
+        var archer = TestCharacters.Body<HelperBase>("Archer", CharacterKind.Helper, new Vector3(1.5f, 0f, 0f));
+        var pet = TestCharacters.Body<Pet>("Pet", CharacterKind.Pet, new Vector3(0f, 0f, 1.5f));
+        knight.EffectRange!.AddEnemyType<EnemyBase>();
+        archer.EffectRange!.AddEnemyType<EnemyBase>();
+        pet.EffectRange!.AddEnemyType<EnemyBase>();
+        var orc = TestCharacters.Body<EnemyBase>("Orc", CharacterKind.Enemy, Outside);
+        world.ArriveInOrder(Inside, orc);
+        Assert.Equal((1, 1, 1), (knight.EffectRange.GetCount(), archer.EffectRange.GetCount(), pet.EffectRange.GetCount()));
+
+        orc.HealthSystemBase!.Death(knight, 5f, null);
+
+        Assert.Equal((0, 0, 0), (knight.EffectRange.GetCount(), archer.EffectRange.GetCount(), pet.EffectRange.GetCount()));
+    }
+
+    [Fact]
     public void A_volume_keeping_the_player_then_helpers_lists_the_player_first_whoever_came_first()
     {
         var boss = TestCharacters.Body<EnemyBase>("Boss", CharacterKind.Enemy, health: 100f);
