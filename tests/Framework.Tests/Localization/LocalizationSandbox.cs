@@ -55,6 +55,14 @@ public sealed class LocalizationSandbox : IDisposable
         return Service;
     }
 
+    /// <summary>Starts the framework with no services at all.</summary>
+    public void StartWithout()
+    {
+        var config = new ConfigTree();
+        Core.Reset(() => [], () => config);
+        Core.Initialize();
+    }
+
     /// <summary>Starts the framework over the packed configuration text.</summary>
     public LocalizationService StartPacked(string deviceCulture, params Type[] moreServices)
     {
