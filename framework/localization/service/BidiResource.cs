@@ -1,5 +1,4 @@
 using System;
-using Lanternhall.Platform.Storage;
 using Lanternhall.Platform.Text;
 
 namespace Velmora.Localization;
@@ -17,12 +16,12 @@ internal static class BidiResource
     /// <summary>Room the engine's buffers get at start: a few lines of popup text.</summary>
     public const int PreparedLength = 512;
 
-    /// <summary>Reads the resource text; a test may point it elsewhere.</summary>
-    internal static Func<string, string?> ReadText { get; set; } = PackedResources.LoadText;
+    /// <summary>Reads the resource text (the packed one, else the copy beside the program); a test may point it elsewhere.</summary>
+    internal static Func<string?> ReadText { get; set; } = BidiData.ReadResource;
 
     public static void Load()
     {
-        var text = ReadText(ResourceName);
+        var text = ReadText();
         if (text == null)
         {
             Log.Error(MissingError);

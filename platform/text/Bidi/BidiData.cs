@@ -236,7 +236,8 @@ public sealed class BidiData
         }
     }
 
-    private static string? ReadResource()
+    /// <summary>The text of the packed resource (or of the copy beside the program), or null when there is none.</summary>
+    public static string? ReadResource()
     {
         // Tests and tools may point the folders elsewhere; the copy beside the program still serves.
         var text = PackedResources.LoadText(ResourceName);

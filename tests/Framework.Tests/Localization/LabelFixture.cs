@@ -43,9 +43,13 @@ internal sealed class LabelFixture
     public Font Font { get; } = TestFonts.Fixed();
 
     /// <summary>A fitted label of <paramref name="width"/> × <paramref name="height"/>, laid out once its size is known.</summary>
-    public Label Add(float width, float height, int fontSize = 10, WrapMode wrap = WrapMode.Allowed, int maxWrapLines = 0, Transform? parent = null)
+    public Label Add(float width, float height, int fontSize = 10, WrapMode wrap = WrapMode.Allowed, int maxWrapLines = 0, Transform? parent = null) =>
+        Add<Label>(width, height, fontSize, wrap, maxWrapLines, parent);
+
+    public T Add<T>(float width, float height, int fontSize = 10, WrapMode wrap = WrapMode.Allowed, int maxWrapLines = 0, Transform? parent = null)
+        where T : Label, new()
     {
-        var label = UiObject.Create<Label>("Label", parent ?? canvas.Transform);
+        var label = UiObject.Create<T>("Label", parent ?? canvas.Transform);
         label.Font = Font;
         label.DefaultFontSize = fontSize;
         label.Wrapping = wrap;

@@ -126,3 +126,40 @@ public sealed class LanguageChoiceTests : IDisposable
     private static string Languages(string names) =>
         string.Join(",", names.Split(',').Select(static name => name.StartsWith('-') ? Language(name[1..], supported: false) : Language(name)));
 }
+
+public sealed class PackedFontsTests
+{
+    /// <summary>
+    /// The offset of a face is how much taller its typographic line (OS/2) is than the line box the text is
+    /// drawn with, at the face's own size, so fitted labels leave room for every line.
+    /// </summary>
+    [Fact]
+    public void The_configured_line_height_offsets_are_those_of_the_installed_font_files()
+    {
+        var node = Velmora.Serialization.Json.DeserializeFromString<LocalizationConfigNode>(
+            Velmora.Serialization.Json.GetJsonFromPropertyTree(PackedNode()))!;
+        var checkedFaces = 0;
+        foreach (var face in node.FontsConfiguration)
+        {
+            var path = Lanternhall.Platform.Text.SystemFonts.FindFile([face.FontName]);
+            if (path == null)
+            {
+                continue;
+            }
+
+            var metrics = Lanternhall.Platform.Text.TrueTypeFontMetrics.TryRead(System.IO.File.ReadAllBytes(path), out _)!;
+            var baseSize = new Lanternhall.Platform.Text.Font(face.FontName, metrics).BaseSize;
+            var typographic = metrics.TypoAscender - metrics.TypoDescender + metrics.TypoLineGap;
+            var drawn = metrics.Ascender - metrics.Descender + metrics.LineGap;
+            Assert.Equal((float)(typographic - drawn) * baseSize / metrics.UnitsPerEm, face.LineHeightOffset, 4);
+            checkedFaces++;
+        }
+
+        Assert.DoesNotContain(node.FontsConfiguration, static face => face.FontName == "Arial");
+        Assert.True(checkedFaces > 0 || Lanternhall.Platform.Text.SystemFonts.FindFile(["DejaVuSans"]) == null);
+    }
+
+    private static Velmora.PropertyTree PackedNode() =>
+        Velmora.Serialization.Json.GetPropertyTreeFromJson(System.IO.File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Core", "config.json")))
+            .GetPropertyTree(LocalizationConfigNode.NodeKey)!;
+}

@@ -76,3 +76,31 @@ public sealed class TranslationLookupTests : IDisposable
         Assert.Equal(arabic, service.ApplyBiDi("\u0644\u0627 1", new Language("English", "English", false, "en-US")));
     }
 }
+
+public sealed class BidiResourceTests : IDisposable
+{
+    private readonly LocalizationSandbox sandbox = new();
+
+    public void Dispose()
+    {
+        Velmora.Localization.BidiResource.ReadText = Lanternhall.Platform.Text.BidiData.ReadResource;
+        Lanternhall.Platform.Text.BidiData.Use(Lanternhall.Platform.Text.BidiData.Parse(Lanternhall.Platform.Text.BidiData.ReadResource()!));
+        sandbox.Dispose();
+    }
+
+    [Theory]
+    [InlineData(null, "Could not find nbidi asset under Localization/nbidi!")]
+    [InlineData("Q 0000", "Could not read nbidi data.\nLine 1 of the bidi data is not valid: \"Q 0000\".")]
+    public void A_missing_or_broken_resource_is_logged_and_text_is_still_reordered(string? resource, string error)
+    {
+        Velmora.Localization.BidiResource.ReadText = () => resource;
+
+        var service = sandbox.Start(LocalizationConfigText.Standard);
+
+        Assert.Equal([error], sandbox.Errors);
+        // Reordered with what the engine holds: shaped when it had the data already, plain letters when not.
+        var shown = service.ApplyBiDi("\u0644\u0645");
+        Assert.Equal('\u200F', shown[^1]);
+        Assert.Contains(shown[0], "\u0645\uFEE1\uFEE2\uFEE3\uFEE4");
+    }
+}

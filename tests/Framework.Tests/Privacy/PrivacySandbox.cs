@@ -83,11 +83,11 @@ public sealed class PrivacySandbox : IDisposable
     /// Starts the framework's registry over the privacy services and <paramref name="configText"/>, as the
     /// application does at load.
     /// </summary>
-    public void StartFramework(string configText)
+    public void StartFramework(string configText, params Type[] moreServices)
     {
         UseConfig(configText);
         var config = Config!;
-        IReadOnlyList<Type> types = [typeof(ConsentService), typeof(AdvertisementsService), typeof(ApplicationMetadataService)];
+        IReadOnlyList<Type> types = [typeof(ConsentService), typeof(AdvertisementsService), typeof(ApplicationMetadataService), .. moreServices];
         Core.Reset(() => types, () => config);
 
         // At load the services may start before the main thread's context is in place, as here.
