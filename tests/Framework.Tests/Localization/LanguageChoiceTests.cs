@@ -159,6 +159,27 @@ public sealed class PackedFontsTests
         Assert.True(checkedFaces > 0 || Lanternhall.Platform.Text.SystemFonts.FindFile(["DejaVuSans"]) == null);
     }
 
+    [Fact]
+    public void The_interface_face_can_show_every_language_and_the_built_in_face_is_refused_the_scripts_it_lacks()
+    {
+        using var sandbox = new LocalizationSandbox();
+        var service = sandbox.StartPacked("en-US");
+        var path = Lanternhall.Platform.Text.SystemFonts.FindFile(["DejaVuSans"]);
+        var builtIn = Lanternhall.Platform.Text.FontLibrary.BuiltIn;
+
+        foreach (var language in service.GetAllLanguages())
+        {
+            if (path != null)
+            {
+                Assert.True(service.FontSupportsLanguage(Lanternhall.Platform.Text.FontLibrary.Load(path), language), language.Name);
+            }
+
+            Assert.Equal(language.Name is "English" or "German" or "French", service.FontSupportsLanguage(builtIn, language));
+        }
+
+        Assert.Empty(sandbox.Warnings);
+    }
+
     private static Velmora.PropertyTree PackedNode() =>
         Velmora.Serialization.Json.GetPropertyTreeFromJson(System.IO.File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Core", "config.json")))
             .GetPropertyTree(LocalizationConfigNode.NodeKey)!;
