@@ -243,23 +243,13 @@ public class Label : UiText, ILocalizedLabel
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
-        if (fitToTransform && isInitialized)
-        {
-            // The rectangle's first size after binding is not reported as a change: it is taken here.
-            size = RectTransform.Size;
-            labelController.MarkDirty();
-        }
+        LayOutForLayoutPass();
     }
 
     public override void CalculateLayoutInputVertical()
     {
         base.CalculateLayoutInputVertical();
-        if (fitToTransform && isInitialized)
-        {
-            // The rectangle's first size after binding is not reported as a change: it is taken here.
-            size = RectTransform.Size;
-            labelController.MarkDirty();
-        }
+        LayOutForLayoutPass();
     }
 
     /// <summary>Binds the controller once: remembers the rectangle's size and hands the sizing to the controller.</summary>
@@ -318,6 +308,16 @@ public class Label : UiText, ILocalizedLabel
         base.OnRectTransformDimensionsChange();
         if (base.Font != null)
         {
+            size = RectTransform.Size;
+            labelController.MarkDirty();
+        }
+    }
+
+    private void LayOutForLayoutPass()
+    {
+        if (fitToTransform && isInitialized)
+        {
+            // The rectangle's first size after binding is not reported as a change: it is taken here.
             size = RectTransform.Size;
             labelController.MarkDirty();
         }

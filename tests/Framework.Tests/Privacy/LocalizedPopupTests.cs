@@ -17,23 +17,14 @@ public sealed class LocalizedPopupTests : IDisposable
 {
     private static readonly ConsentState[] States = [new(ConsentType.PrivacyPolicy, ConsentStatus.Unknown)];
 
-    private readonly int previousWidth = Screen.Width;
-    private readonly int previousHeight = Screen.Height;
     private readonly PrivacySandbox sandbox = new();
 
     public LocalizedPopupTests()
     {
-        Screen.Width = 540;
-        Screen.Height = 960;
+        sandbox.UsePortraitScreen();
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        sandbox.Dispose();
-        Screen.Width = previousWidth;
-        Screen.Height = previousHeight;
-    }
+    public void Dispose() => sandbox.Dispose();
 
     [Fact]
     public void With_German_active_the_popup_gets_the_six_German_texts()

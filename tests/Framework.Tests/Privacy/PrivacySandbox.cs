@@ -33,6 +33,7 @@ public sealed class PrivacySandbox : IDisposable
     private readonly ScratchFolder scratch = new();
     private readonly PreferenceStore preferences;
     private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+    private (int Width, int Height)? previousScreen;
 
     public PrivacySandbox()
     {
@@ -100,6 +101,14 @@ public sealed class PrivacySandbox : IDisposable
         }
     }
 
+    /// <summary>A 540 × 960 screen, as the window has, for screens drawn with the platform UI; the size before comes back on dispose.</summary>
+    public void UsePortraitScreen()
+    {
+        previousScreen ??= (Screen.Width, Screen.Height);
+        Screen.Width = 540;
+        Screen.Height = 960;
+    }
+
     public ConsentService Consent => (ConsentService)Core.GetService<IConsentService>()!;
 
     /// <summary>Lets every answer already on its way arrive, then runs one frame to hand it to the main thread.</summary>
@@ -154,6 +163,12 @@ public sealed class PrivacySandbox : IDisposable
 
     public void Dispose()
     {
+        if (previousScreen is { } screen)
+        {
+            (Screen.Width, Screen.Height) = screen;
+        }
+
+        Time.TimeScale = 1f;
         FrameworkServices.UseTranslator(null);
         Core.Reset();
         NativeAdvertisements.Reset();
