@@ -11,6 +11,7 @@ public sealed partial class LocalizedLabelController
 {
     private LayoutInputs? lastInputs;
     private LayoutResult lastResult;
+    private string? lastFormatFailure;
 
     /// <summary>Lays the text out when something changed; stays dirty while the label cannot show it yet.</summary>
     public void UpdateIfDirty()
@@ -80,24 +81,14 @@ public sealed partial class LocalizedLabelController
 
     private string TranslatedString(ILocalizationService? service, CultureInfo culture)
     {
-        var hasParameters = parameters.Count > 0;
-        string unformatted;
-        if (UseNonLocalizedTextInput)
-        {
-            unformatted = nonLocalizedText;
-        }
-        else if (service == null)
+        if (!UseNonLocalizedTextInput && service == null)
         {
             return localizedStringKey;
         }
-        else
-        {
-            unformatted = hasParameters ? string.Empty : service.GetString(localizedStringKey);
-        }
 
-        if (!hasParameters)
+        if (parameters.Count == 0)
         {
-            return unformatted;
+            return UseNonLocalizedTextInput ? nonLocalizedText : service!.GetString(localizedStringKey);
         }
 
         var values = parameters.ToArray();
@@ -107,9 +98,17 @@ public sealed partial class LocalizedLabelController
         }
         catch (FormatException failure)
         {
-            Log.ErrorFormat(label?.Context, "Incorrect parameters count ({0}) in label using translated string key \"{1}\". FormatException message: {2}",
-                values.Length, localizedStringKey, failure.Message);
-            return UseNonLocalizedTextInput ? nonLocalizedText : service!.GetString(localizedStringKey);
+            // A fitted label lays out on every layout pass: the same failure is reported once.
+            var unformatted = UseNonLocalizedTextInput ? nonLocalizedText : service!.GetString(localizedStringKey);
+            var failed = unformatted + "\u0000" + string.Join("\u0000", values);
+            if (failed != lastFormatFailure)
+            {
+                lastFormatFailure = failed;
+                Log.ErrorFormat(label?.Context, "Incorrect parameters count ({0}) in label using translated string key \"{1}\". FormatException message: {2}",
+                    values.Length, localizedStringKey, failure.Message);
+            }
+
+            return unformatted;
         }
     }
 

@@ -91,6 +91,21 @@ public sealed class LabelComponentTests : IDisposable
     }
 
     [Fact]
+    public void Too_few_parameters_show_the_unformatted_translation_and_are_reported_once_over_many_layouts()
+    {
+        var label = fixture.Add(1000, 100);
+
+        label.SetText("coins");
+        label.SetTextDirectly("{0} and {1}", "a");
+        fixture.Frame();
+        fixture.Frame();
+
+        Assert.Equal("{0} and {1}", label.Text);
+        var error = Assert.Single(sandbox.Errors);
+        Assert.StartsWith("Incorrect parameters count (1) in label using translated string key \"coins\". FormatException message: ", error);
+    }
+
+    [Fact]
     public void A_label_without_a_font_says_so_and_waits_for_one()
     {
         var holder = UiObject.Create("Bare", fixture.Canvas.Transform).GameObject;
