@@ -11,7 +11,7 @@ public sealed partial class LocalizedLabelController
 {
     private LayoutInputs? lastInputs;
     private LayoutResult lastResult;
-    private string? lastFormatFailure;
+    private TextSource? lastSource;
 
     /// <summary>Lays the text out when something changed; stays dirty while the label cannot show it yet.</summary>
     public void UpdateIfDirty()
@@ -31,7 +31,7 @@ public sealed partial class LocalizedLabelController
         var service = LocalizationAccess.Service;
         var language = service?.ActiveLanguage;
         var culture = language?.CultureInfo ?? CultureInfo.CurrentCulture;
-        var logical = TextUtility.ToCase(TranslatedString(service, culture), CaseFormat, culture) ?? string.Empty;
+        var logical = LogicalText(service, language, culture);
         var inputs = new LayoutInputs(logical, language, initialFont, label.Font, label.FontSize, label.FontStyle, label.SupportRichText, label.Resize,
             label.MaximumWidth, label.MaximumHeight, label.LineSpacing, label.FontPixelScale, WrapMode, MaxWrapLines, UseNonLocalizedTextInput, useLanguageFontForNonLocalized);
         if (inputs != lastInputs)
@@ -79,6 +79,20 @@ public sealed partial class LocalizedLabelController
         return new LayoutResult(rightToLeft ? Reorder(built) : built, scale, width, height);
     }
 
+    // Translations do not change while the program runs, so the same source in the same language gives the text
+    // of the last layout without a new look-up (nor a new warning for a missing key).
+    private string LogicalText(ILocalizationService? service, ILanguage? language, CultureInfo culture)
+    {
+        if (lastSource is { } source && source.Matches(this, service, language))
+        {
+            return source.Logical;
+        }
+
+        var logical = TextUtility.ToCase(TranslatedString(service, culture), CaseFormat, culture) ?? string.Empty;
+        lastSource = new TextSource(UseNonLocalizedTextInput, localizedStringKey, nonLocalizedText, [.. parameters], CaseFormat, service, language, logical);
+        return logical;
+    }
+
     private string TranslatedString(ILocalizationService? service, CultureInfo culture)
     {
         if (!UseNonLocalizedTextInput && service == null)
@@ -98,17 +112,9 @@ public sealed partial class LocalizedLabelController
         }
         catch (FormatException failure)
         {
-            // A fitted label lays out on every layout pass: the same failure is reported once.
-            var unformatted = UseNonLocalizedTextInput ? nonLocalizedText : service!.GetString(localizedStringKey);
-            var failed = unformatted + "\u0000" + string.Join("\u0000", values);
-            if (failed != lastFormatFailure)
-            {
-                lastFormatFailure = failed;
-                Log.ErrorFormat(label?.Context, "Incorrect parameters count ({0}) in label using translated string key \"{1}\". FormatException message: {2}",
-                    values.Length, localizedStringKey, failure.Message);
-            }
-
-            return unformatted;
+            Log.ErrorFormat(label?.Context, "Incorrect parameters count ({0}) in label using translated string key \"{1}\". FormatException message: {2}",
+                values.Length, localizedStringKey, failure.Message);
+            return UseNonLocalizedTextInput ? nonLocalizedText : service!.GetString(localizedStringKey);
         }
     }
 
@@ -202,4 +208,28 @@ public sealed partial class LocalizedLabelController
         bool LanguageFontForPlainText);
 
     private readonly record struct LayoutResult(string Text, float Scale, float Width, float Height);
+
+    /// <summary>What the logical text was made from, and the text.</summary>
+    private sealed record TextSource(bool PlainText, string Key, string Text, string[] Parameters, TextCaseFormat CaseFormat, ILocalizationService? Service, ILanguage? Language, string Logical)
+    {
+        public bool Matches(LocalizedLabelController controller, ILocalizationService? service, ILanguage? language)
+        {
+            if (PlainText != controller.UseNonLocalizedTextInput || CaseFormat != controller.CaseFormat || !ReferenceEquals(Service, service)
+                || !ReferenceEquals(Language, language) || (PlainText ? Text != controller.nonLocalizedText : Key != controller.localizedStringKey)
+                || Parameters.Length != controller.parameters.Count)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < Parameters.Length; i++)
+            {
+                if (Parameters[i] != controller.parameters[i])
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 }

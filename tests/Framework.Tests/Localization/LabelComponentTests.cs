@@ -91,16 +91,20 @@ public sealed class LabelComponentTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_parameters_show_the_unformatted_translation_and_are_reported_once_over_many_layouts()
+    public void A_missing_key_and_too_few_parameters_are_reported_once_however_often_the_label_lays_out()
     {
-        var label = fixture.Add(1000, 100);
+        var missing = fixture.Add(1000, 100);
+        var formatted = fixture.Add(1000, 100);
 
-        label.SetText("coins");
-        label.SetTextDirectly("{0} and {1}", "a");
+        missing.SetText("nowhere");
+        formatted.SetText("coins");
+        formatted.SetTextDirectly("{0} and {1}", "a");
         fixture.Frame();
         fixture.Frame();
 
-        Assert.Equal("{0} and {1}", label.Text);
+        Assert.Equal("nowhere", missing.Text);
+        Assert.Equal("{0} and {1}", formatted.Text);
+        Assert.Equal(["Key 'nowhere' not found in localization data for 'English'"], sandbox.Warnings);
         var error = Assert.Single(sandbox.Errors);
         Assert.StartsWith("Incorrect parameters count (1) in label using translated string key \"coins\". FormatException message: ", error);
     }
