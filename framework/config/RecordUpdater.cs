@@ -157,11 +157,25 @@ internal static class RecordUpdater
         if (current == null || current is string || current is PropertyTree || subtree.Properties.ContainsKey(JsonSerializer.InstanceTypeKey)
             || JsonValueText.IsScalar(current.GetType()) || current is Enum || current is DateTime)
         {
-            return current is PropertyTree tree ? Replace(tree, subtree) : JsonDeserializer.DeserializeFromPropertyTree(declaredType, subtree, new DeserializationArgs());
+            return current is PropertyTree tree ? Replace(tree, subtree) : Read(current, declaredType, subtree);
         }
 
         UpdateInPlace(current, subtree);
         return current;
+    }
+
+    /// <summary>A value read from the subtree; one that cannot be read (a type tag that is no type name) keeps the current value.</summary>
+    private static object? Read(object? current, Type declaredType, PropertyTree subtree)
+    {
+        try
+        {
+            return JsonDeserializer.DeserializeFromPropertyTree(declaredType, subtree, new DeserializationArgs());
+        }
+        catch (InvalidJsonFormatException failure)
+        {
+            Log.ErrorFormat("A patched value of type {0} could not be read and is left as it was: {1}", declaredType.FullName, failure.Message);
+            return current;
+        }
     }
 
     private static PropertyTree Replace(PropertyTree current, PropertyTree patch)

@@ -108,6 +108,29 @@ public sealed class TypeNameTests : IDisposable
         Assert.Equal("'Old.Samples.Box`1[[System.String, mscorlib' is not a valid generic arguments format.", Assert.Single(output.Messages).Text);
     }
 
+    public static TheoryData<string, string> EndlessNames => new()
+    {
+        { Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 100_000)), "it is longer than 2048 characters" },
+        { "No.Such.Widget" + string.Concat(Enumerable.Repeat("[]", 100_000)) + ", " + Module, "it is longer than 2048 characters" },
+        { string.Concat(Enumerable.Repeat("A`1[[", 100_000)) + "B", "it is longer than 2048 characters" },
+        { Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 33)), "it holds more than 32 array marks" },
+        { string.Concat(Enumerable.Repeat("A`1[[", 40)) + "B", "it nests generic arguments deeper than 32 levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessNames))]
+    public void A_name_past_the_length_or_nesting_bound_is_refused_without_overflowing_the_stack(string name, string reason)
+    {
+        using var harness = new LoggerHarness();
+        var output = harness.RecordAll();
+
+        Assert.Null(ReflectionUtility.GetTypeIncludingFormerNames(name));
+        Assert.Null(ReflectionUtility.GetType(name));
+        Assert.All(output.Messages, message => Assert.EndsWith("is refused: " + reason + ".", message.Text, StringComparison.Ordinal));
+        Assert.Equal(2, output.Messages.Count);
+        Assert.Equal(typeof(Widget[][]), ReflectionUtility.GetTypeIncludingFormerNames(Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 2))));
+    }
+
     [Theory]
     [InlineData("A.B, Mod, Version=1.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089", "A.B, Mod")]
     [InlineData("A.B`1[[C.D, Lib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=null]], Mod, Version=2.0.0.0", "A.B`1[[C.D, Lib]], Mod")]
