@@ -78,6 +78,46 @@ public sealed class TypeNameTests : IDisposable
         Assert.Equal(Samples + "Holder`1, " + Module, map["Old.Samples.Box, OldModule"]);
     }
 
+    public static TheoryData<string, Type> FrameworkFormerNames => new()
+    {
+        { "Velmora.Data.IExternalUpdateController", typeof(IExternalUpdateController) },
+        { "Velmora.Data.IExternalUpdateNotifier", typeof(IExternalUpdateNotifier) },
+        { "Velmora.Data.ISmartProperty", typeof(ISmartProperty) },
+        { "Velmora.Data.ISmartProperty`1", typeof(ISmartProperty<>) },
+        { "Velmora.Data.PropertyTree", typeof(PropertyTree) },
+        { "Velmora.Data.Container", typeof(PropertyTree) },
+        { "Velmora.SmartProperty`1, Core", typeof(SmartProperty<>) },
+        { "Velmora.SmartProperty`1, Lanternhall.Game", typeof(SmartProperty<>) },
+        { "FilteredLoggerConfigurator.LoggerConfiguratorService", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
+        { "FilteredLoggerConfigurator.LoggerConfigurator", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
+        { "Velmora.Host.ServiceHost", typeof(Velmora.Host.HostService) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameworkFormerNames))]
+    public void Every_former_name_of_the_framework_resolves_to_its_type(string formerName, Type type)
+    {
+        var name = formerName;
+        var expected = type;
+        if (type.IsGenericTypeDefinition)
+        {
+            // A generic former name is used with its arguments, module-qualified as stored data writes them.
+            var comma = formerName.IndexOf(',', StringComparison.Ordinal);
+            name = (comma < 0 ? formerName : formerName[..comma]) + "[[System.String, mscorlib]], " + (comma < 0 ? "Core" : formerName[(comma + 2)..]);
+            expected = type.MakeGenericType(typeof(string));
+        }
+
+        Assert.Equal(expected, ReflectionUtility.GetTypeIncludingFormerNames(name));
+    }
+
+    [Fact]
+    public void The_framework_declares_exactly_the_former_names_of_its_table()
+    {
+        var declared = ReflectionUtility.FormerTypeNamesMap.Where(static entry => entry.Value.EndsWith(", Velmora", StringComparison.Ordinal)).Select(static entry => entry.Key);
+
+        Assert.Equal(FrameworkFormerNames.Select(static row => (string)row[0]).Order(StringComparer.Ordinal), declared.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_generic_name_without_module_that_is_not_found_is_a_reported_error()
     {
