@@ -13,6 +13,9 @@ namespace Velmora.Configuration;
 /// </summary>
 internal static class RecordUpdater
 {
+    /// <summary>The most elements a patch may extend a list to.</summary>
+    public const int MaximumPatchedListLength = 10_000;
+
     public static void Update(object record, PropertyTree patch)
     {
         if (record is IExternalUpdateController { WantsExternalUpdates: false } or string or PropertyTree || record.GetType().IsValueType)
@@ -63,6 +66,13 @@ internal static class RecordUpdater
         if (target is not IList list)
         {
             Log.Error("Can't parse target sequential object to IList!");
+            return;
+        }
+
+        // A patch names list elements by index; one far-off index must not grow the list to millions of defaults.
+        if (highest >= MaximumPatchedListLength)
+        {
+            Log.ErrorFormat("A patch index of {0} is past the {1} elements a patched list may hold; the list is not updated.", highest, MaximumPatchedListLength);
             return;
         }
 
