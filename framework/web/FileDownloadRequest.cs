@@ -144,6 +144,12 @@ public sealed class FileDownloadRequest
             return;
         }
 
+        if (UrlRefusal(FileUrl) is { } badUrl)
+        {
+            FailRequest(badUrl, FileDownloaderStatusCode.BadWebRequest);
+            return;
+        }
+
         try
         {
             AtomicFile.CreateParentFolder(DestinationPath);
@@ -216,6 +222,19 @@ public sealed class FileDownloadRequest
                 FailRequest(result.Message, FileDownloaderStatusCode.AnalyzeHttpStatusCode(httpStatus));
                 break;
         }
+    }
+
+    /// <summary>Why the URL cannot be fetched, or none for an absolute http or https URL.</summary>
+    private static string? UrlRefusal(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            return $"\"{url}\" is not an absolute URL; only http and https can be downloaded.";
+        }
+
+        return uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps
+            ? null
+            : $"\"{url}\" uses the scheme \"{uri.Scheme}\"; only http and https can be downloaded.";
     }
 
     private void FailIo(IOException failure)

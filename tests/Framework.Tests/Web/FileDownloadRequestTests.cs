@@ -107,6 +107,23 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal(FileDownloaderStatusCode.BadWebRequest, request.StatusCode);
     }
 
+    [Theory]
+    [InlineData("ftp://files.example/banner.png", "ftp")]
+    [InlineData("file:///etc/passwd", "file")]
+    [InlineData("banner.png", null)]
+    public async Task A_url_that_is_not_http_is_a_bad_request_naming_its_scheme(string url, string? scheme)
+    {
+        var request = new FileDownloadRequest(url, folders.User("other"));
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.BadWebRequest, request.StatusCode);
+        Assert.Equal(
+            scheme == null ? $"\"{url}\" is not an absolute URL; only http and https can be downloaded." : $"\"{url}\" uses the scheme \"{scheme}\"; only http and https can be downloaded.",
+            request.Error);
+        Assert.False(File.Exists(folders.User("other")));
+    }
+
     [Fact]
     public async Task A_cancelled_download_fails_as_cancelled()
     {
