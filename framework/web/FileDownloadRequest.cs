@@ -19,10 +19,18 @@ public sealed class FileDownloadRequest
 {
     public const int DefaultTimeout = 60000;
 
+    /// <summary>The most bytes a download may have unless its request says otherwise: 256 MiB.</summary>
+    public const long DefaultMaximumSize = 256L << 20;
+
+    /// <summary>The longest a whole download may take unless its request says otherwise, in milliseconds: 10 minutes.</summary>
+    public const int DefaultDeadline = 600_000;
+
     private static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
     private static volatile bool dispatchEventsToMainThreadByDefault;
 
     private readonly int timeout;
+    private long maximumSize = DefaultMaximumSize;
+    private int deadline = DefaultDeadline;
     private readonly string? refusal;
     private FileDownload? download;
     private volatile IReadOnlyDictionary<string, string> responseHeaders = NoHeaders;
@@ -104,6 +112,27 @@ public sealed class FileDownloadRequest
     /// <summary>Longest time without data, in milliseconds.</summary>
     public int Timeout => timeout;
 
+    /// <summary>
+    /// The most bytes the file may have (256 MiB unless set; below 1 gives that default). An answer announcing
+    /// more fails at once, one sending more fails as it passes the limit, each as an unknown error (1) that
+    /// leaves no file.
+    /// </summary>
+    public long MaximumSize
+    {
+        get => maximumSize;
+        set => maximumSize = value < 1 ? DefaultMaximumSize : value;
+    }
+
+    /// <summary>
+    /// The longest the whole download may take in milliseconds, however steadily data arrives (10 minutes
+    /// unless set; below 1 gives that default). Passing it fails as a time-out (2) that leaves no file.
+    /// </summary>
+    public int Deadline
+    {
+        get => deadline;
+        set => deadline = value < 1 ? DefaultDeadline : value;
+    }
+
     public float DownloadProgress => downloadProgress;
 
     public bool OverwriteIfExists { get; set; }
@@ -156,6 +185,8 @@ public sealed class FileDownloadRequest
             var client = new FileDownload(FileUrl, DestinationPath)
             {
                 Timeout = TimeSpan.FromMilliseconds(timeout),
+                MaximumBytes = maximumSize,
+                Deadline = TimeSpan.FromMilliseconds(deadline),
                 DeliverOnMainThread = false,
             };
             client.ProgressChanged += OnProgress;
@@ -209,6 +240,12 @@ public sealed class FileDownloadRequest
                 break;
             case DownloadOutcome.TimedOut:
                 FailRequest(FileDownloaderStatusCode.GetMessage(FileDownloaderStatusCode.Timeout)!, FileDownloaderStatusCode.Timeout);
+                break;
+            case DownloadOutcome.Overdue:
+                FailRequest(result.Message, FileDownloaderStatusCode.Timeout);
+                break;
+            case DownloadOutcome.TooLarge:
+                FailRequest(result.Message, FileDownloaderStatusCode.UnknownError);
                 break;
             case DownloadOutcome.DiskFull:
                 FailRequest("There is no space on the disk to download the file", FileDownloaderStatusCode.NoSpaceOnDisk);

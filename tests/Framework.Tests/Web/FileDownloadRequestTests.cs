@@ -125,6 +125,45 @@ public sealed class FileDownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task An_endless_error_page_is_read_only_in_part()
+    {
+        var request = new FileDownloadRequest(server.Url("/endless-error"), folders.User("error"));
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.ServerError, request.StatusCode);
+        Assert.InRange(server.EndlessBytesSent, 0, 16L << 20);
+        Assert.False(File.Exists(folders.User("error")));
+    }
+
+    [Theory]
+    [InlineData("/endless", "The download is larger than the 1048576 bytes it may have.")]
+    [InlineData("/announced-huge", "The answer announces 8589934592 bytes, more than the 1048576 a download may have.")]
+    public async Task A_download_past_its_size_limit_fails_and_leaves_nothing(string path, string error)
+    {
+        var request = new FileDownloadRequest(server.Url(path), "Temp/big", TargetDirectory.PersistentDataPath) { MaximumSize = 1 << 20 };
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.UnknownError, request.StatusCode);
+        Assert.Equal(error, request.Error);
+        Assert.InRange(server.EndlessBytesSent, 0, 16L << 20);
+        Assert.Empty(Directory.GetFiles(folders.User("Temp")));
+    }
+
+    [Fact]
+    public async Task A_download_that_trickles_ends_at_its_deadline_and_leaves_nothing()
+    {
+        var request = new FileDownloadRequest(server.Url("/trickle"), "Temp/slow", TargetDirectory.PersistentDataPath, 400) { Deadline = 1000 };
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.Timeout, request.StatusCode);
+        Assert.Equal("The download did not finish within 1000 ms.", request.Error);
+        Assert.Empty(Directory.GetFiles(folders.User("Temp")));
+    }
+
+    [Fact]
     public async Task A_cancelled_download_fails_as_cancelled()
     {
         var request = new FileDownloadRequest(server.Url("/stall"), folders.User("cancelled"));
