@@ -63,7 +63,7 @@ public sealed class FileDownloadRequest
     }
 
     public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory, int timeout)
-        : this(fileUrl, FileUtility.GetGlobalPathToFile(destinationPath ?? string.Empty, targetDirectory) ?? string.Empty, timeout)
+        : this(fileUrl, FileUtility.GetWritablePathToFile(destinationPath ?? string.Empty, targetDirectory) ?? string.Empty, timeout)
     {
         if (DestinationPath.Length == 0)
         {

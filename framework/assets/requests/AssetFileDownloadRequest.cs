@@ -145,7 +145,7 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         {
             return cache.Folder.MoveFile(basePath, dataPath, replace: true);
         }
-        catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (AssetsCache.IsFileProblem(failure))
         {
             Log.ErrorFormat("The downloaded file {0} cannot be renamed to {1}: {2}", basePath, dataPath, failure.Message);
             return false;

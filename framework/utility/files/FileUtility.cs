@@ -24,15 +24,7 @@ public static partial class FileUtility
     public static string? GetGlobalPathToFile(string path, TargetDirectory target)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var root = target switch
-        {
-            TargetDirectory.Global => null,
-            TargetDirectory.DataPath => Application.DataPath,
-            TargetDirectory.PersistentDataPath => Application.PersistentDataPath,
-            TargetDirectory.Cache => Application.TemporaryCachePath,
-            TargetDirectory.StreamingAssets => Application.StreamingAssetsPath,
-            _ => throw new ArgumentOutOfRangeException("targetDirectory", target, "Unknown target directory."),
-        };
+        var root = RootOf(target);
         if (root == null)
         {
             return path;
@@ -48,6 +40,16 @@ public static partial class FileUtility
             return null;
         }
     }
+
+    private static string? RootOf(TargetDirectory target) => target switch
+    {
+        TargetDirectory.Global => null,
+        TargetDirectory.DataPath => Application.DataPath,
+        TargetDirectory.PersistentDataPath => Application.PersistentDataPath,
+        TargetDirectory.Cache => Application.TemporaryCachePath,
+        TargetDirectory.StreamingAssets => Application.StreamingAssetsPath,
+        _ => throw new ArgumentOutOfRangeException("targetDirectory", target, "Unknown target directory."),
+    };
 
     public static bool FileExists(string path, TargetDirectory target) =>
         GetGlobalPathToFile(path, target) is { } full && File.Exists(full);
@@ -162,7 +164,7 @@ public static partial class FileUtility
             return;
         }
 
-        var destination = GetGlobalPathToFile(destinationPath, target);
+        var destination = GetWritablePathToFile(destinationPath, target);
         if (destination == null)
         {
             return;
@@ -225,7 +227,31 @@ public static partial class FileUtility
             return null;
         }
 
-        return GetGlobalPathToFile(path, target);
+        return GetWritablePathToFile(path, target);
+    }
+
+    /// <summary>
+    /// The absolute path of a file about to be written, moved or deleted; none (with a logged error) when the
+    /// path would leave its folder, by its text or through a symbolic link on the way.
+    /// </summary>
+    internal static string? GetWritablePathToFile(string path, TargetDirectory target)
+    {
+        var full = GetGlobalPathToFile(path, target);
+        var root = RootOf(target);
+        if (full == null || root == null)
+        {
+            return full;
+        }
+
+        try
+        {
+            return ConfinedPath.ResolveForChange(root, path);
+        }
+        catch (PathOutsideFolderException refused)
+        {
+            Log.Error(refused.Message);
+            return null;
+        }
     }
 
     private static bool IsFolderRoot(string full, TargetDirectory target) =>

@@ -129,6 +129,20 @@ public sealed class CacheCleanupTests : IDisposable
     }
 
     [Fact]
+    public void A_temp_folder_that_links_outside_the_data_folder_loses_nothing_outside()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(sandbox.User(string.Empty).TrimEnd(Path.DirectorySeparatorChar))!, "outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "victim_1.png"), "not the cache's");
+        Directory.CreateSymbolicLink(sandbox.User("Temp"), outside);
+
+        var service = sandbox.Start();
+
+        Assert.True(service.IsInitialized);
+        Assert.True(File.Exists(Path.Combine(outside, "victim_1.png")));
+        Assert.True(sandbox.Logged(Severity.Error, "a symbolic link on the way leads outside the folder"));
+    }
+
+    [Fact]
     public void A_broken_sidecar_found_later_makes_the_resource_download_again()
     {
         var url = sandbox.Server.Url("/later.png");

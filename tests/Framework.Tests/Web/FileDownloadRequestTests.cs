@@ -216,6 +216,20 @@ public sealed class FileDownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task A_destination_behind_a_symbolic_link_to_outside_its_folder_is_refused()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(folders.Root, "outside")).FullName;
+        Directory.CreateSymbolicLink(folders.User("ads"), outside);
+        var request = new FileDownloadRequest(server.Url("/x.png"), "ads/x.png", TargetDirectory.PersistentDataPath);
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.FileSaveFailed, request.StatusCode);
+        Assert.Equal(0, server.RequestCount);
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
+    }
+
+    [Fact]
     public async Task A_relative_destination_that_leaves_its_folder_is_refused()
     {
         var request = new FileDownloadRequest(server.Url("/x.png"), "../escape.png", TargetDirectory.PersistentDataPath);
