@@ -1,6 +1,6 @@
 using System;
-using System.Security;
 using System.Collections.Generic;
+using System.Security;
 using System.Threading;
 using Lanternhall.Platform.Engine;
 
