@@ -21,25 +21,7 @@ public static partial class FileUtility
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The absolute path; none (with a logged error) when a relative path would leave its folder.</summary>
-    public static string? GetGlobalPathToFile(string path, TargetDirectory target)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        var root = RootOf(target);
-        if (root == null)
-        {
-            return path;
-        }
-
-        try
-        {
-            return ConfinedPath.Resolve(root, path);
-        }
-        catch (PathOutsideFolderException refused)
-        {
-            Log.Error(refused.Message);
-            return null;
-        }
-    }
+    public static string? GetGlobalPathToFile(string path, TargetDirectory target) => Confine(path, target, forChange: false);
 
     private static string? RootOf(TargetDirectory target) => target switch
     {
@@ -234,18 +216,20 @@ public static partial class FileUtility
     /// The absolute path of a file about to be written, moved or deleted; none (with a logged error) when the
     /// path would leave its folder, by its text or through a symbolic link on the way.
     /// </summary>
-    internal static string? GetWritablePathToFile(string path, TargetDirectory target)
+    internal static string? GetWritablePathToFile(string path, TargetDirectory target) => Confine(path, target, forChange: true);
+
+    private static string? Confine(string path, TargetDirectory target, bool forChange)
     {
-        var full = GetGlobalPathToFile(path, target);
+        ArgumentNullException.ThrowIfNull(path);
         var root = RootOf(target);
-        if (full == null || root == null)
+        if (root == null)
         {
-            return full;
+            return path;
         }
 
         try
         {
-            return ConfinedPath.ResolveForChange(root, path);
+            return forChange ? ConfinedPath.ResolveForChange(root, path) : ConfinedPath.Resolve(root, path);
         }
         catch (PathOutsideFolderException refused)
         {
