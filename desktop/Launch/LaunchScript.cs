@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
@@ -7,8 +8,9 @@ namespace Lanternhall.Desktop.Launch;
 
 /// <summary>
 /// Plays part of a level by itself for scripted runs: presses the start button and fails the level on the frames
-/// the command line names, and notes every scene that loads. A step that finds nothing to act on is an error, so
-/// the run reports it.
+/// the command line names, moves the mouse for its drags and taps, and notes every scene that loads. A step that
+/// finds nothing to act on is an error, so the run reports it. The drags go in as the mouse's own reports (see
+/// <see cref="Pointer"/>), so they reach the game through the same input path, ad overlays included.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -30,10 +32,14 @@ internal sealed class LaunchScript
         return script;
     }
 
+    /// <summary>The mouse a drag makes for the coming frame; null leaves the real mouse in charge.</summary>
+    public MouseSnapshot? Pointer { get; private set; }
+
     /// <summary>Runs the steps due before the next frame.</summary>
     public void BeforeFrame()
     {
         frame++;
+        Pointer = DragPointer();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -43,6 +49,26 @@ internal sealed class LaunchScript
         {
             FailLevel();
         }
+    }
+
+    private MouseSnapshot? DragPointer()
+    {
+        foreach (var drag in options.Drags)
+        {
+            if (drag.MouseAt(frame) is { } mouse)
+            {
+                if (frame == drag.Frame)
+                {
+                    DebugLog.Info(At(drag.IsTap
+                        ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+                        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")));
+                }
+
+                return mouse;
+            }
+        }
+
+        return null;
     }
 
     private void PressStart()
