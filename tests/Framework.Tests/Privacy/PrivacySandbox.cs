@@ -51,7 +51,7 @@ public sealed class PrivacySandbox : IDisposable
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
         SystemLocaleProvider.Reset();
-        PrivacyClock.Time = Clock;
+        WallClock.Time = Clock;
         CountingConsentStatusData.Reset();
         Popup = PrivacyPopupStandIn.Register(PrivacyPopupMode.Hold);
         Plugin = NativeAdvertisementsStandIn.Register(new NativeAdvertisementsSettings { AnswerDelay = TimeSpan.Zero });
@@ -174,7 +174,7 @@ public sealed class PrivacySandbox : IDisposable
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
         SystemLocaleProvider.Reset();
-        PrivacyClock.Time = TimeProvider.System;
+        WallClock.Reset();
         NativeBridge.Reset();
         World.Dispose();
         Prefs.Store = null;
