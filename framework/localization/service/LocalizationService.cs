@@ -6,6 +6,7 @@ using Lanternhall.Platform.Text;
 using Velmora.Configuration;
 using Velmora.Data;
 using Velmora.FilteredLoggerConfigurator;
+using Velmora.Utility;
 
 namespace Velmora.Localization;
 
@@ -17,6 +18,8 @@ namespace Velmora.Localization;
 /// </summary>
 [RequiredServices]
 [InitializeAfterServices(typeof(ILoggerConfiguratorService), typeof(IDataService))]
+[FormerlyKnownAs("Velmora.Localization.LocaleService")]
+[FormerlyKnownAs("Velmora.Localization.Locale")]
 #pragma warning disable CS0618 // the former name stays reachable
 public sealed partial class LocalizationService : AsyncCoreService, ILocalizationService, ILocaleService
 #pragma warning restore CS0618

@@ -1,8 +1,12 @@
 using Lanternhall.Platform.UI;
+using Velmora.Utility;
 
 namespace Velmora.Localization;
 
 /// <summary>Hands its text to an event bound in the scene (a label's setter, say) whenever the text changes.</summary>
+// Scene data names its setters by type, old releases by the former name.
+[RegisteredType]
+[FormerlyKnownAs("Velmora.Localization.Internal.LocaleTextSetter")]
 public class LocalizedTextSetter : LocalizedTextComponent
 {
     private string localizedStringKey = string.Empty;
