@@ -38,11 +38,20 @@ internal sealed class RecordingFilter(List<string> journal) : IAdFilter
 {
     public bool Answer { get; set; } = true;
 
+    /// <summary>Games the device has installed: their ads are refused.</summary>
+    public HashSet<string> Installed { get; } = [];
+
+    public int Asked { get; private set; }
+
     public void Initialize() => journal.Add("filter.Initialize");
 
     public void Deinitialize() => journal.Add("filter.Deinitialize");
 
-    public bool CanShowAd(AdFilterArgs args) => Answer;
+    public bool CanShowAd(AdFilterArgs args)
+    {
+        Asked++;
+        return Answer && !Installed.Contains(args.BundleId);
+    }
 }
 
 /// <summary>A target that answers, declines or fails as told, and notes each call.</summary>

@@ -32,6 +32,9 @@ internal sealed class FakeDownloads
 
     public AssetsDownloadManager Manager(int limit = 3) => new(limit, () => Start);
 
+    /// <summary>Whether the address was started and has not finished yet.</summary>
+    public bool IsRunning(string url) => started.Any(s => s.Url == url && !s.Finished);
+
     public void Succeed(string url) => Take(url).Succeeded(new FinishedDownload(url, PathOf(url)));
 
     public void Fail(string url) => Take(url).Failed(null);
