@@ -43,7 +43,7 @@ public sealed class CrossPromoConfigNodeTests
     }
 
     [Fact]
-    public void ShippedConfigurationStartsTheServiceWithoutAds()
+    public void ShippedConfigurationStartsTheService()
     {
         var node = ConfigTools.LoadConfigFromFile().GetDeserializedPropertyTree<CrossPromoConfigNode>(CrossPromoConfigNode.ConfigNodeKey)!;
         using var sandbox = new CrossPromoSandbox();

@@ -23,7 +23,17 @@ internal sealed class RecordingController(AdUnit unit, List<string> journal) : I
         return Ad;
     }
 
-    public void SetWaterfallsData(IReadOnlyList<WaterfallEntry> entries) => journal.Add(unit + ".SetWaterfallsData");
+    /// <summary>The entries of the last delivery; none before one.</summary>
+    public IReadOnlyList<WaterfallEntry>? Entries { get; private set; }
+
+    public void SetWaterfallsData(IReadOnlyList<WaterfallEntry> entries)
+    {
+        Entries = entries;
+        lock (journal)
+        {
+            journal.Add(unit + ".SetWaterfallsData");
+        }
+    }
 
     public bool IsAdAvailableForPlacement(string placement)
     {
