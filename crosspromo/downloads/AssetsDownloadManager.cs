@@ -104,6 +104,16 @@ public sealed class AssetsDownloadManager
         }
     }
 
+    /// <summary>Whether the address has been asked for and not failed: it is pending, being downloaded or on the device.</summary>
+    public bool IsRequested(string assetUrl)
+    {
+        lock (requestLock)
+        {
+            return assetUrl != null && requests.TryGetValue(assetUrl, out var request) && !request.HasFailed
+                && (request.LocalUrl.Length > 0 || request.IsBeingDownloaded || queue.Contains(request));
+        }
+    }
+
     /// <summary>Whether the address was fetched and its download failed; it is not fetched again.</summary>
     public bool HasFailed(string assetUrl)
     {

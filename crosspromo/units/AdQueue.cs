@@ -75,9 +75,10 @@ public sealed class AdQueue
     }
 
     /// <summary>
-    /// Asks for the missing files of the first ad that is not on the device, may be shown and is not
-    /// already waiting; at most one ad per call. An ad whose file failed is passed over, since that file is
-    /// not fetched again.
+    /// Fetches the missing files of the first ad that is not on the device, may be shown and whose files
+    /// nobody asked for yet; at most one ad per call, so n calls fetch n ads ahead. Every ad passed on the
+    /// way is registered for its files already on their way (or on the device), so it learns their paths.
+    /// An ad whose file failed is passed over, since that file is not fetched again.
     /// </summary>
     public void QueueNextAdForDownload()
     {
@@ -90,20 +91,24 @@ public sealed class AdQueue
                     continue;
                 }
 
-                var requested = false;
-                if (!ad.ContentAssetReady && !downloads.IsQueued(ad.RemoteContentAssetUrl))
+                var fetching = false;
+                if (!ad.ContentAssetReady)
                 {
+                    fetching = !downloads.IsRequested(ad.RemoteContentAssetUrl);
                     downloads.QueueAssetDownload(ad.RemoteContentAssetUrl, true, ad, DownloadPriority);
-                    requested = true;
                 }
 
-                if (!ad.HostAssetReady && !downloads.IsQueued(ad.RemoteHostAssetUrl))
+                if (!ad.HostAssetReady)
                 {
+                    var fresh = !downloads.IsRequested(ad.RemoteHostAssetUrl);
                     downloads.QueueAssetDownload(ad.RemoteHostAssetUrl, false, ad, DownloadPriority);
-                    return;
+                    if (fresh)
+                    {
+                        return;
+                    }
                 }
 
-                if (requested)
+                if (fetching)
                 {
                     return;
                 }

@@ -10,13 +10,15 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--house-ads URL|off]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
+        "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -35,6 +37,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>"off", or the cross-promotion server to ask; null starts the house-ad server stand-in.</summary>
+    public string? HouseAds { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
     public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
@@ -59,7 +64,7 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--house-ads":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -81,6 +86,16 @@ internal sealed record LaunchOptions
                             "--press-start" => options with { PressStartFrame = frame },
                             _ => options with { FailLevelFrame = frame },
                         };
+                    }
+                    else if (arg == "--house-ads")
+                    {
+                        if (value != "off" && !(Uri.TryCreate(value, UriKind.Absolute, out var server) && (server.Scheme == Uri.UriSchemeHttp || server.Scheme == Uri.UriSchemeHttps)))
+                        {
+                            error = "--house-ads needs an http or https address or 'off', not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { HouseAds = value };
                     }
                     else
                     {

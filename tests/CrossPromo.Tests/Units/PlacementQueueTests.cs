@@ -9,6 +9,7 @@ namespace Lanternhall.CrossPromo.Tests.Units;
 
 public sealed class PlacementQueueTests
 {
+    private const string OneAhead = """{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.NoWaterfallsSource"}}""";
     private const string Node = """{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.NoWaterfallsSource", "interstitialConfiguration": {"adsDownloadedInAdvance": 3}}}""";
 
     [Fact]
@@ -40,10 +41,9 @@ public sealed class PlacementQueueTests
     [Fact]
     public void AnAdWhoseFilesLandLateIsServedAheadOfTheRotation()
     {
-        using var sandbox = Started();
+        using var sandbox = Started(OneAhead);
         Deliver(sandbox, AdUnit.Interstitial, Game(0), Game(1));
 
-        // A running download is not waiting, so each pass stops at the ad whose files are on their way.
         Assert.Equal([Video(0), Host(0)], sandbox.Cdn.StartedUrls);
         FinishAll(sandbox);
         sandbox.Service.GetAd(AdUnit.Interstitial)!.Impress();
@@ -55,6 +55,22 @@ public sealed class PlacementQueueTests
 
         Assert.Equal("com.tarnwick.game1", AppOf(sandbox.Service.GetAd(AdUnit.Interstitial)));
         Assert.Equal(0, Queue(sandbox, AdUnit.Interstitial).CurrentAdIndex);
+    }
+
+    [Fact]
+    public void TheConfiguredNumberOfAdsIsFetchedAheadWhileTheFirstDownloadsRun()
+    {
+        using var sandbox = Started();
+        Deliver(sandbox, AdUnit.Interstitial, Game(0), Game(1), Game(2), Game(3));
+        Deliver(sandbox, AdUnit.Rewarded, Game(0));
+
+        // Three ads ahead, at most three downloads at once: the other three files wait their turn.
+        Assert.Equal([Video(0), Host(0), Video(1)], sandbox.Cdn.StartedUrls);
+        FinishAll(sandbox);
+        FinishAll(sandbox);
+
+        Assert.Equal([Video(0), Host(0), Video(1), Host(1), Video(2), Host(2)], sandbox.Cdn.StartedUrls);
+        Assert.IsType<Rewarded>(sandbox.Service.GetAd(AdUnit.Rewarded));
     }
 
     [Fact]
@@ -143,7 +159,7 @@ public sealed class PlacementQueueTests
     [Fact]
     public void AFailedFileBlocksNeitherTheRotationNorTheFetchingOfTheOthers()
     {
-        using var sandbox = Started("""{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.NoWaterfallsSource"}}""");
+        using var sandbox = Started(OneAhead);
         Deliver(sandbox, AdUnit.Interstitial, Game(0), Game(1));
         sandbox.Cdn.Fail(Video(0));
         sandbox.Cdn.Succeed(Host(0));
