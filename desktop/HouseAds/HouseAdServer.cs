@@ -88,6 +88,7 @@ internal sealed class HouseAdServer : IAsyncDisposable, IDisposable
             return Results.Content(HouseAdQueue.Answer(await reader.ReadToEndAsync(), baseUrl!), "application/json");
         });
         app.MapPost("/api/event", () => Results.Content("{}", "application/json"));
+        app.MapGet("/ads/{slug}/index.html", (string slug) => Game(slug) is { } game ? HostPage(game) : Results.NotFound());
         app.MapGet("/ads/{slug}/{file}", (string slug, string file) => Creative(slug + "/" + file));
         app.MapGet("/ads/{file}", (string file) => Creative(file));
         app.MapGet("/impression/{slug}", (string slug) => Game(slug) == null ? Results.NotFound() : Results.NoContent());
@@ -123,21 +124,28 @@ internal sealed class HouseAdServer : IAsyncDisposable, IDisposable
     private static HouseAdGame? Game(string slug) => HouseAdGame.All.FirstOrDefault(game => game.Slug == slug);
 
     /// <summary>A packed creative by its path under "ads/"; anything else is not found.</summary>
-    private static IResult Creative(string path)
-    {
-        if (!ContentTypes.TryGetValue(Path.GetExtension(path), out var contentType))
-        {
-            return Results.NotFound();
-        }
+    private static IResult Creative(string path) =>
+        ContentTypes.TryGetValue(Path.GetExtension(path), out var contentType) && Packed(path) is { } bytes ? Results.Bytes(bytes, contentType) : Results.NotFound();
 
+    /// <summary>The full-screen ads' host page, with the game's name and glow.</summary>
+    private static IResult HostPage(HouseAdGame game)
+    {
+        var page = System.Text.Encoding.UTF8.GetString(Packed("host-page.html")!)
+            .Replace("{{name}}", WebUtility.HtmlEncode(game.Name), StringComparison.Ordinal)
+            .Replace("{{glow}}", game.Glow, StringComparison.Ordinal);
+        return Results.Bytes(System.Text.Encoding.UTF8.GetBytes(page), "text/html");
+    }
+
+    private static byte[]? Packed(string path)
+    {
         using var stream = typeof(HouseAdServer).Assembly.GetManifestResourceStream("HouseAds/" + path);
         if (stream == null)
         {
-            return Results.NotFound();
+            return null;
         }
 
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
-        return Results.Bytes(copy.ToArray(), contentType);
+        return copy.ToArray();
     }
 }
