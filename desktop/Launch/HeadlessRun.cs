@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Launch;
@@ -25,6 +26,11 @@ internal static class HeadlessRun
         while (ran < frames && !world.QuitRequested)
         {
             script?.BeforeFrame();
+            if (script?.Pointer is { } mouse)
+            {
+                InputPump.SubmitMouse(mouse);
+            }
+
             world.Step(FrameSeconds);
             ran++;
         }

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Lanternhall.Desktop.Input;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -10,13 +11,16 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--house-ads URL|off]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--house-ads URL|off]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
+        "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
+        "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --help             show this text";
@@ -41,8 +45,11 @@ internal sealed record LaunchOptions
     /// <summary>"off", or the cross-promotion server to ask; null starts the house-ad server stand-in.</summary>
     public string? HouseAds { get; init; }
 
+    /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
+    public ScriptedDrag[] Drags { get; init; } = [];
+
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -63,6 +70,16 @@ internal sealed record LaunchOptions
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--drag":
+                    if (i + 1 >= args.Length || !ScriptedDrag.TryParse(args[i + 1], out var drag, out error))
+                    {
+                        error = error.Length > 0 ? error : "--drag needs " + ScriptedDrag.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Drags = [.. options.Drags, drag] };
                     break;
                 case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--house-ads":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
 using Xunit;
 
@@ -36,6 +38,18 @@ public sealed class LaunchOptionsTests
         Assert.Equal(scripted, options.IsScripted);
     }
 
+    [Fact]
+    public void DragsAreReadInTheirOrderAsFrameFromToAndLength()
+    {
+        Assert.True(LaunchOptions.TryParse(["--drag", "900:270,625:270,625:2", "--drag", "30:10.5,20:300,40:0"], out var options, out var error), error);
+
+        Assert.Equal(
+            [new ScriptedDrag(900, new Vector2(270, 625), new Vector2(270, 625), 2), new ScriptedDrag(30, new Vector2(10.5f, 20), new Vector2(300, 40), 0)],
+            options.Drags);
+        Assert.True(options.IsScripted);
+        Assert.True(options.Drags[0].IsTap);
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--house-ads", "off" }, "off")]
@@ -48,6 +62,13 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--drag")]
+    [InlineData("--drag", "900:270,625:270,625")]
+    [InlineData("--drag", "0:1,1:1,1:1")]
+    [InlineData("--drag", "5:1,1:1,1:-1")]
+    [InlineData("--drag", "5:-1,1:1,1:1")]
+    [InlineData("--drag", "5:1;1:1,1:1")]
+    [InlineData("--drag", "5:a,b:1,1:1")]
     [InlineData("--press-start")]
     [InlineData("--press-start", "0")]
     [InlineData("--fail-level", "soon")]
