@@ -21,6 +21,12 @@ public static class LocalConfigurationKeys
     public const string AppLovinInterstitialUnit = "applovin_interstitial_id";
     public const string AppLovinBannerUnit = "applovin_banner_id";
     public const string ForceHms = "FORCE_HMS";
+    public const string HuaweiInterstitialUnit = "HUAWEI_ADS_INTERSTITIAL_ID";
+    public const string HuaweiVideoUnit = "HUAWEI_ADS_VIDEO_ID";
+    public const string HuaweiBannerUnit = "HUAWEI_ADS_BANNER_ID";
+
+    /// <summary>"true" in any letter case puts the storefront's ad bridge in test mode.</summary>
+    public const string HuaweiTestMode = "HUAWEI_ADS_TEST_MODE";
 
     /// <summary>Seconds the start waits for the analytics consent before ads start without attribution.</summary>
     public const string ConsentWaitTimeout = "consent_wait_timeout";
