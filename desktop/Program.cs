@@ -3,6 +3,7 @@ using Lanternhall.Desktop.Haptics;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Desktop.Sdk;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Haptics;
 
@@ -31,6 +32,11 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        if (options.AppId != null)
+        {
+            AppIdentity.Identifier = options.AppId;
+        }
+
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();

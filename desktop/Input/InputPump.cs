@@ -13,9 +13,10 @@ internal sealed class InputPump
 {
     private readonly List<int> typed = new();
 
-    public void Poll()
+    /// <summary>Reports this frame's input; a <paramref name="scripted"/> pointer stands in for the mouse.</summary>
+    public void Poll(PointerState? scripted = null)
     {
-        InputFeed.Submit(AdInput.Filter(PointerMapping.ToPointerState(ReadMouse())));
+        InputFeed.Submit(AdInput.Filter(scripted ?? PointerMapping.ToPointerState(ReadMouse())));
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey) && !AdInput.BlocksKeyPresses)

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Lanternhall.Desktop.Input;
+using Lanternhall.Desktop.Rendering.Ads;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Input;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -20,10 +23,16 @@ internal static class HeadlessRun
         }
 
         var script = LaunchScript.For(world, options);
+        var touches = new TouchDriver(options.Touches);
         var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
         var ran = 0;
         while (ran < frames && !world.QuitRequested)
         {
+            if (touches.Before(ran + 1) is { } pointer)
+            {
+                InputFeed.Submit(AdInput.Filter(pointer));
+            }
+
             script?.BeforeFrame();
             world.Step(FrameSeconds);
             ran++;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 
 namespace Lanternhall.Desktop.Launch;
@@ -11,12 +12,17 @@ internal sealed record LaunchOptions
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
+        "                           [--touch FRAME:X,Y[:X,Y...][:FRAMES]]... [--app-id ID]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --touch T          a touch as the mouse makes it: pressed before frame FRAME at the first point (window\n" +
+        "                     pixels), moved through the others in FRAMES frames (default 10 per point), released\n" +
+        "                     on the frame after; one point is a tap. May be given more than once\n" +
+        "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -35,6 +41,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>Touches fed to the pointer as the mouse would, in the order of their frames.</summary>
+    public IReadOnlyList<ScriptedTouch> Touches { get; init; } = [];
+
+    /// <summary>The application identifier to run as; null keeps the build's.</summary>
+    public string? AppId { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
     public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
@@ -59,7 +71,7 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--touch" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -82,9 +94,24 @@ internal sealed record LaunchOptions
                             _ => options with { FailLevelFrame = frame },
                         };
                     }
+                    else if (arg == "--touch")
+                    {
+                        if (!ScriptedTouch.TryParse(value, out var touch, out error))
+                        {
+                            error = "--touch " + value + ": " + error;
+                            return false;
+                        }
+
+                        options = options with { Touches = [.. options.Touches, touch] };
+                    }
                     else
                     {
-                        options = arg == "--scene" ? options with { SceneName = value } : options with { ScreenshotPath = value };
+                        options = arg switch
+                        {
+                            "--scene" => options with { SceneName = value },
+                            "--app-id" => options with { AppId = value },
+                            _ => options with { ScreenshotPath = value },
+                        };
                     }
 
                     break;
@@ -94,6 +121,12 @@ internal sealed record LaunchOptions
             }
         }
 
+        if (!ScriptedTouch.TryOrder(options.Touches, out var ordered, out error))
+        {
+            return false;
+        }
+
+        options = options with { Touches = ordered };
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--headless and --screenshot cannot be combined: a screenshot needs the window";

@@ -74,6 +74,7 @@ internal static class WindowRun
     private static int RunFrames(World world, SceneRenderer renderer, LaunchOptions options)
     {
         var input = new InputPump();
+        var touches = new TouchDriver(options.Touches);
         var script = LaunchScript.For(world, options);
         var limit = options.FrameLimit;
         var ran = 0;
@@ -89,7 +90,7 @@ internal static class WindowRun
                 renderer.CaptureNextFrame(options.ScreenshotPath);
             }
 
-            input.Poll();
+            input.Poll(touches.Before(ran + 1));
             script?.BeforeFrame();
             if (options.FixedSteps)
             {

@@ -16,7 +16,8 @@ namespace Lanternhall.Platform.Vendors;
 /// "OnInterstitialFailed", the same six for "OnVideo…" plus "OnVideoFinished" (watched to the end) and
 /// "OnVideoRewarded", and "OnBannerLoadSucceeded", "OnBannerLoadFailed", "OnBannerOpened" (on screen),
 /// "OnBannerClicked", "OnBannerClosed" (off screen) and "OnBannerFailed" (shown before it loaded). Like the
-/// storefront's SDK it reports no cancel of its own: a video skipped before its end is only closed.
+/// storefront's SDK it reports no cancel of its own: a video skipped before its end is only closed. A message's
+/// text names the ad's network or the error, never an ad unit id.
 /// "initialize" also loads the banner, which stays hidden until shown.
 /// </summary>
 [JavaClassName(ClassName)]
@@ -35,10 +36,10 @@ public sealed class HuaweiAdsStandIn
         Wire(Ads.Rewarded, "OnVideo");
         Ads.Rewarded.RewardReceived += (_, reward, _) => Send("OnVideoRewarded", reward.Label);
         Ads.AdOpened += overlay => overlay.PhaseChanged += OnPhaseChanged;
-        Ads.Banner.Loaded += (unit, _) => Send("OnBannerLoadSucceeded", unit);
+        Ads.Banner.Loaded += (_, ad) => Send("OnBannerLoadSucceeded", ad.NetworkName);
         Ads.Banner.LoadFailed += (_, error) => Send("OnBannerLoadFailed", error.Message);
-        Ads.Banner.Clicked += (unit, _) => Send("OnBannerClicked", unit);
-        Ads.Banner.VisibilityChanged += strip => Send(strip.IsVisible ? "OnBannerOpened" : "OnBannerClosed", strip.AdUnitId);
+        Ads.Banner.Clicked += (_, ad) => Send("OnBannerClicked", ad.NetworkName);
+        Ads.Banner.VisibilityChanged += strip => Send(strip.IsVisible ? "OnBannerOpened" : "OnBannerClosed", strip.Ad?.NetworkName ?? string.Empty);
     }
 
     public VendorCallLog Calls { get; } = new();
@@ -174,11 +175,11 @@ public sealed class HuaweiAdsStandIn
 
     private void Wire(FullscreenAdChannel channel, string prefix)
     {
-        channel.Loaded += (unit, _) => Send(prefix + "LoadSucceeded", unit);
+        channel.Loaded += (_, ad) => Send(prefix + "LoadSucceeded", ad.NetworkName);
         channel.LoadFailed += (_, error) => Send(prefix + "LoadFailed", error.Message);
-        channel.Displayed += (unit, _) => Send(prefix + "Opened", unit);
-        channel.Clicked += (unit, _) => Send(prefix + "Clicked", unit);
-        channel.Hidden += (unit, _) => Send(prefix + "Closed", unit);
+        channel.Displayed += (_, ad) => Send(prefix + "Opened", ad.NetworkName);
+        channel.Clicked += (_, ad) => Send(prefix + "Clicked", ad.NetworkName);
+        channel.Hidden += (_, ad) => Send(prefix + "Closed", ad.NetworkName);
         channel.DisplayFailed += (_, error, _) => Send(prefix + "Failed", error.Message);
     }
 
@@ -186,7 +187,7 @@ public sealed class HuaweiAdsStandIn
     {
         if (overlay.Phase == TestAdPhase.Watched && overlay.IsRewarded)
         {
-            Send("OnVideoFinished", overlay.AdUnitId);
+            Send("OnVideoFinished", overlay.NetworkName);
         }
     }
 

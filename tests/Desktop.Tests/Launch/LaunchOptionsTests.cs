@@ -1,3 +1,4 @@
+using System.Linq;
 using Lanternhall.Desktop.Launch;
 using Xunit;
 
@@ -36,7 +37,31 @@ public sealed class LaunchOptionsTests
         Assert.Equal(scripted, options.IsScripted);
     }
 
+    [Fact]
+    public void Touches_are_read_as_paths_and_taps_in_frame_order_and_the_application_id_as_given()
+    {
+        string[] args = ["--touch", "200:20,20:520,20:520,940:20,940:60", "--touch", "40:270.5,300", "--app-id", "com.tarnwick.lanternhall.huawei"];
+
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal("com.tarnwick.lanternhall.huawei", options.AppId);
+        var (tap, path) = (options.Touches[0], options.Touches[1]);
+        Assert.Equal((40, 0, 41), (tap.StartFrame, tap.MoveFrames, tap.LastFrame));
+        Assert.Equal(new System.Numerics.Vector2(270.5f, 300f), tap.Points.Single());
+        Assert.Equal((200, 4, 60, 261), (path.StartFrame, path.Points.Count, path.MoveFrames, path.LastFrame));
+        Assert.True(ScriptedTouch.TryParse("5:1,1:9,9:4,4", out var unTimed, out _));
+        Assert.Equal(2 * ScriptedTouch.DefaultFramesPerPoint, unTimed.MoveFrames);
+    }
+
     [Theory]
+    [InlineData("--touch")]
+    [InlineData("--touch", "0:10,10")]
+    [InlineData("--touch", "12")]
+    [InlineData("--touch", "12:10,ten")]
+    [InlineData("--touch", "12:30")]
+    [InlineData("--touch", "12:10,10:20,20:5:30,30")]
+    [InlineData("--touch", "10:1,1:9,9:20", "--touch", "25:5,5")]
+    [InlineData("--app-id")]
     [InlineData("--press-start")]
     [InlineData("--press-start", "0")]
     [InlineData("--fail-level", "soon")]
