@@ -21,7 +21,8 @@ internal sealed record LaunchOptions
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
         "  --touch T          a touch as the mouse makes it: pressed before frame FRAME at the first point (window\n" +
         "                     pixels), moved through the others in FRAMES frames (default 10 per point), released\n" +
-        "                     on the frame after; one point is a tap. May be given more than once\n" +
+        "                     on the frame after; one point is a tap. May be given more than once; a run\n" +
+        "                     with touches ignores the real mouse\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
         "  --help             show this text";
 

@@ -22,6 +22,8 @@ internal sealed class TesterPanel
 
     public const float HeaderHeight = 0.06f;
 
+    public const string NoEventsYet = "The SDK's ad events show here, newest first.";
+
     private static readonly Color TitleColor = new(0.96f, 0.96f, 0.98f);
     private static readonly Color LogColor = new(0.72f, 0.76f, 0.84f);
     private static readonly Color HelpColor = new(0.35f, 0.38f, 0.45f);
@@ -56,7 +58,7 @@ internal sealed class TesterPanel
         backdrop.Color = background;
 
         var top = 1f - HeaderHeight;
-        Text("Title", root, "TESTER MODE - NimboSDK " + NimboSDKVersion.Version, 40f, TitleColor, TextAnchor.MiddleLeft, new Vector2(0.04f, top), new Vector2(0.74f, 1f));
+        Text("Title", root, "TESTER MODE - NimboSDK " + NimboSDKVersion.Version, 32f, TitleColor, TextAnchor.MiddleLeft, new Vector2(0.04f, top), new Vector2(0.74f, 1f));
         if (helpDocUrl.Length > 0)
         {
             var help = Fill("Help", root, HelpColor, new Vector2(0.78f, top + 0.008f), new Vector2(0.97f, 0.992f));
@@ -94,7 +96,7 @@ internal sealed class TesterPanel
     {
         var newestFirst = new List<string>(lines);
         newestFirst.Reverse();
-        log.Text = string.Join("\n", newestFirst);
+        log.Text = newestFirst.Count == 0 ? NoEventsYet : string.Join("\n", newestFirst);
     }
 
     private static Image Fill(string name, Transform parent, Color color, Vector2 anchorMin, Vector2 anchorMax)

@@ -46,6 +46,8 @@ public sealed class TouchDriverTests : PortraitWorld
                 (13, TouchPhase.Ended, new Vector2(270, 600)),
             ],
             seen);
-        Assert.Null(driver.Before(14));
+        Assert.Equal(new PointerState { Position = new Vector2(270, 600) }, driver.Before(14));
+        Assert.True(new TouchDriver([path]).Before(1)!.Value.OutsideWindow);
+        Assert.Null(new TouchDriver([]).Before(1));
     }
 }
