@@ -1,8 +1,6 @@
 using System.Globalization;
 using Lanternhall.Desktop.Input;
-using Lanternhall.Desktop.Rendering.Ads;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Input;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -23,17 +21,16 @@ internal static class HeadlessRun
         }
 
         var script = LaunchScript.For(world, options);
-        var touches = new TouchDriver(options.Touches);
         var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
         var ran = 0;
         while (ran < frames && !world.QuitRequested)
         {
-            if (touches.Before(ran + 1) is { } pointer)
+            script?.BeforeFrame();
+            if (script?.Pointer is { } mouse)
             {
-                InputFeed.Submit(AdInput.Filter(pointer));
+                InputPump.SubmitMouse(mouse);
             }
 
-            script?.BeforeFrame();
             world.Step(FrameSeconds);
             ran++;
         }

@@ -1,6 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
+using Lanternhall.Desktop.Input;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -11,18 +11,18 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
-        "                           [--touch FRAME:X,Y[:X,Y...][:FRAMES]]... [--app-id ID]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]...\n" +
+        "                           [--app-id ID]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
-        "  --touch T          a touch as the mouse makes it: pressed before frame FRAME at the first point (window\n" +
-        "                     pixels), moved through the others in FRAMES frames (default 10 per point), released\n" +
-        "                     on the frame after; one point is a tap. May be given more than once; a run\n" +
-        "                     with touches ignores the real mouse\n" +
+        "  --drag FRAME:X1,Y1:X2,Y2[:X3,Y3...]:FRAMES\n" +
+        "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
+        "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
+        "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
         "  --help             show this text";
 
@@ -43,14 +43,14 @@ internal sealed record LaunchOptions
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
 
-    /// <summary>Touches fed to the pointer as the mouse would, in the order of their frames.</summary>
-    public IReadOnlyList<ScriptedTouch> Touches { get; init; } = [];
+    /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
+    public ScriptedDrag[] Drags { get; init; } = [];
 
     /// <summary>The application identifier to run as; null keeps the build's.</summary>
     public string? AppId { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -72,7 +72,17 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--touch" or "--app-id":
+                case "--drag":
+                    if (i + 1 >= args.Length || !ScriptedDrag.TryParse(args[i + 1], out var drag, out error))
+                    {
+                        error = error.Length > 0 ? error : "--drag needs " + ScriptedDrag.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Drags = [.. options.Drags, drag] };
+                    break;
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -95,16 +105,6 @@ internal sealed record LaunchOptions
                             _ => options with { FailLevelFrame = frame },
                         };
                     }
-                    else if (arg == "--touch")
-                    {
-                        if (!ScriptedTouch.TryParse(value, out var touch, out error))
-                        {
-                            error = "--touch " + value + ": " + error;
-                            return false;
-                        }
-
-                        options = options with { Touches = [.. options.Touches, touch] };
-                    }
                     else
                     {
                         options = arg switch
@@ -122,12 +122,6 @@ internal sealed record LaunchOptions
             }
         }
 
-        if (!ScriptedTouch.TryOrder(options.Touches, out var ordered, out error))
-        {
-            return false;
-        }
-
-        options = options with { Touches = ordered };
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--headless and --screenshot cannot be combined: a screenshot needs the window";

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
@@ -7,13 +9,15 @@ namespace Lanternhall.Desktop.Launch;
 
 /// <summary>
 /// Plays part of a level by itself for scripted runs: presses the start button and fails the level on the frames
-/// the command line names, and notes every scene that loads. A step that finds nothing to act on is an error, so
-/// the run reports it.
+/// the command line names, moves the mouse for its drags and taps, and notes every scene that loads. A step that
+/// finds nothing to act on is an error, so the run reports it. The drags go in as the mouse's own reports (see
+/// <see cref="Pointer"/>), so they reach the game through the same input path, ad overlays included.
 /// </summary>
 internal sealed class LaunchScript
 {
     private readonly LaunchOptions options;
     private int frame;
+    private Vector2? restAt;
 
     private LaunchScript(LaunchOptions options) => this.options = options;
 
@@ -30,10 +34,14 @@ internal sealed class LaunchScript
         return script;
     }
 
+    /// <summary>The mouse a drag makes for the coming frame; null leaves the real mouse in charge.</summary>
+    public MouseSnapshot? Pointer { get; private set; }
+
     /// <summary>Runs the steps due before the next frame.</summary>
     public void BeforeFrame()
     {
         frame++;
+        Pointer = DragPointer();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -44,6 +52,34 @@ internal sealed class LaunchScript
             FailLevel();
         }
     }
+
+    /// <summary>
+    /// The drag's mouse on its frames. After a drag the pointer stays where it let go, as a real mouse would, rather
+    /// than jumping to wherever the desktop's cursor is, so a run's pictures never depend on that.
+    /// </summary>
+    private MouseSnapshot? DragPointer()
+    {
+        foreach (var drag in options.Drags)
+        {
+            if (drag.MouseAt(frame) is { } mouse)
+            {
+                if (frame == drag.Frame)
+                {
+                    DebugLog.Info(At(Describe(drag)));
+                }
+
+                restAt = mouse.Position;
+                return mouse;
+            }
+        }
+
+        return restAt is { } rest ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
+    }
+
+    private static string Describe(ScriptedDrag drag) =>
+        drag.IsTap ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+        : drag.Via is { Count: > 0 } via ? string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} through {via.Count} points to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")
+        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames");
 
     private void PressStart()
     {

@@ -74,7 +74,6 @@ internal static class WindowRun
     private static int RunFrames(World world, SceneRenderer renderer, LaunchOptions options)
     {
         var input = new InputPump();
-        var touches = new TouchDriver(options.Touches);
         var script = LaunchScript.For(world, options);
         var limit = options.FrameLimit;
         var ran = 0;
@@ -90,8 +89,8 @@ internal static class WindowRun
                 renderer.CaptureNextFrame(options.ScreenshotPath);
             }
 
-            input.Poll(touches.Before(ran + 1));
             script?.BeforeFrame();
+            input.Poll(script?.Pointer);
             if (options.FixedSteps)
             {
                 world.Step(HeadlessRun.FrameSeconds);

@@ -91,20 +91,15 @@ public sealed class PointerScript
         return this;
     }
 
-    /// <summary>The report of frame <paramref name="index"/> (0 is the first), for a loop that steps the world itself.</summary>
-    public PointerState StateOf(int index)
-    {
-        var step = steps[index];
-        return step.State with { Position = step.ScreenPosition };
-    }
-
     /// <summary>Feeds one report per frame and steps the world; <paramref name="afterFrame"/> sees each frame's index.</summary>
     public void Play(World world, float deltaSeconds = 1f / 60f, Action<int>? afterFrame = null)
     {
         for (var i = 0; i < steps.Count; i++)
         {
-            world.GetSystem<InputSystem>().Submit(StateOf(i));
-            steps[i].Before?.Invoke(world);
+            var step = steps[i];
+            var report = step.State with { Position = step.ScreenPosition };
+            world.GetSystem<InputSystem>().Submit(report);
+            step.Before?.Invoke(world);
             world.Step(deltaSeconds);
             afterFrame?.Invoke(i);
         }

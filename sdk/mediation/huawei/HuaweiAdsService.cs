@@ -105,10 +105,12 @@ public sealed partial class HuaweiAdsService : IAdsProvider
     /// <summary>An interstitial or a rewarded video is on screen, as far as this service knows.</summary>
     public bool FullscreenAdUp => interstitialShowing || videoSession is VideoSession.Showing || Ask("isRewardedVideoShown");
 
+    /// <summary>Stores the consent for the start; once the bridge was started a change is passed to it at once.</summary>
     public void SetConsent(bool consent)
     {
         Trace(nameof(SetConsent));
         hasConsent = consent;
+        Call("setConsent", consent);
     }
 
     public void Initialize(bool autoInterstitialCaching)

@@ -1,4 +1,5 @@
-using System.Linq;
+using System.Numerics;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
 using Xunit;
 
@@ -38,30 +39,39 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void Touches_are_read_as_paths_and_taps_in_frame_order_and_the_application_id_as_given()
+    public void DragsAreReadInTheirOrderAsFrameFromToAndLength()
     {
-        string[] args = ["--touch", "200:20,20:520,20:520,940:20,940:60", "--touch", "40:270.5,300", "--app-id", "com.tarnwick.lanternhall.huawei"];
+        Assert.True(LaunchOptions.TryParse(["--drag", "900:270,625:270,625:2", "--drag", "30:10.5,20:300,40:0"], out var options, out var error), error);
 
-        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(
+            [new ScriptedDrag(900, new Vector2(270, 625), new Vector2(270, 625), 2), new ScriptedDrag(30, new Vector2(10.5f, 20), new Vector2(300, 40), 0)],
+            options.Drags);
+        Assert.True(options.IsScripted);
+        Assert.True(options.Drags[0].IsTap);
+    }
 
+    [Fact]
+    public void A_drag_through_several_points_and_the_application_id_are_read()
+    {
+        Assert.True(LaunchOptions.TryParse(["--drag", "100:40,40:500,40:500,920:40,920:36", "--app-id", "com.tarnwick.lanternhall.huawei"], out var options, out var error), error);
+
+        var drag = Assert.Single(options.Drags);
+        Assert.Equal((100, new Vector2(40, 40), new Vector2(40, 920), 36), (drag.Frame, drag.From, drag.To, drag.Frames));
+        Assert.Equal([new Vector2(500, 40), new Vector2(500, 920)], drag.Via);
+        Assert.False(drag.IsTap);
         Assert.Equal("com.tarnwick.lanternhall.huawei", options.AppId);
-        var (tap, path) = (options.Touches[0], options.Touches[1]);
-        Assert.Equal((40, 0, 41), (tap.StartFrame, tap.MoveFrames, tap.LastFrame));
-        Assert.Equal(new System.Numerics.Vector2(270.5f, 300f), tap.Points.Single());
-        Assert.Equal((200, 4, 60, 261), (path.StartFrame, path.Points.Count, path.MoveFrames, path.LastFrame));
-        Assert.True(ScriptedTouch.TryParse("5:1,1:9,9:4,4", out var unTimed, out _));
-        Assert.Equal(2 * ScriptedTouch.DefaultFramesPerPoint, unTimed.MoveFrames);
     }
 
     [Theory]
-    [InlineData("--touch")]
-    [InlineData("--touch", "0:10,10")]
-    [InlineData("--touch", "12")]
-    [InlineData("--touch", "12:10,ten")]
-    [InlineData("--touch", "12:30")]
-    [InlineData("--touch", "12:10,10:20,20:5:30,30")]
-    [InlineData("--touch", "10:1,1:9,9:20", "--touch", "25:5,5")]
+    [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
+    [InlineData("--drag")]
+    [InlineData("--drag", "900:270,625:270,625")]
+    [InlineData("--drag", "0:1,1:1,1:1")]
+    [InlineData("--drag", "5:1,1:1,1:-1")]
+    [InlineData("--drag", "5:-1,1:1,1:1")]
+    [InlineData("--drag", "5:1;1:1,1:1")]
+    [InlineData("--drag", "5:a,b:1,1:1")]
     [InlineData("--press-start")]
     [InlineData("--press-start", "0")]
     [InlineData("--fail-level", "soon")]

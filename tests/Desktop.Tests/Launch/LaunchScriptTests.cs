@@ -1,5 +1,7 @@
 using System;
 using System.Linq;
+using System.Numerics;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Scenes;
@@ -62,11 +64,77 @@ public sealed class LaunchScriptTests : IDisposable
         Assert.Null(LaunchScript.For(game.World, new LaunchOptions()));
     }
 
+    [Fact]
+    public void A_scripted_tap_reaches_the_game_through_the_mouse_path_and_presses_what_is_under_it()
+    {
+        game.World.Scenes.LoadImmediately(GameScenes.GameSceneName);
+
+        // The start button's middle, in window pixels from the top-left.
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = [new ScriptedDrag(90, new Vector2(270, 800), new Vector2(270, 800), 2)] })!;
+        Run(script, 89);
+        Assert.False(GamePlayManager.Instance!.isGameStart);
+
+        Run(script, 10);
+
+        Assert.True(GamePlayManager.Instance!.isGameStart);
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 90: tap at 270,800");
+    }
+
+    [Fact]
+    public void A_drag_presses_at_its_start_moves_in_a_line_and_releases_at_its_end()
+    {
+        var drag = new ScriptedDrag(10, new Vector2(100, 200), new Vector2(300, 600), 4);
+
+        Assert.Null(drag.MouseAt(9));
+        Assert.Equal((true, true, false, new Vector2(100, 200)), Sample(drag.MouseAt(10)));
+        Assert.Equal((true, false, false, new Vector2(150, 300)), Sample(drag.MouseAt(11)));
+        Assert.Equal((true, false, false, new Vector2(250, 500)), Sample(drag.MouseAt(13)));
+        Assert.Equal((false, false, true, new Vector2(300, 600)), Sample(drag.MouseAt(14)));
+        Assert.Null(drag.MouseAt(15));
+
+        // A tap of no length still lets one frame see the button down.
+        var tap = new ScriptedDrag(5, new Vector2(1, 2), new Vector2(1, 2), 0);
+        Assert.True(tap.IsTap);
+        Assert.Equal((true, true, false, new Vector2(1, 2)), Sample(tap.MouseAt(5)));
+        Assert.Equal((false, false, true, new Vector2(1, 2)), Sample(tap.MouseAt(6)));
+
+        static (bool Down, bool Pressed, bool Released, Vector2 At) Sample(MouseSnapshot? mouse) =>
+            (mouse!.Value.LeftDown, mouse.Value.LeftPressed, mouse.Value.LeftReleased, mouse.Value.Position);
+    }
+
+    [Fact]
+    public void A_drag_through_points_moves_at_an_even_speed_and_the_pointer_then_rests_where_it_let_go()
+    {
+        var drag = new ScriptedDrag(10, Vector2.Zero, new Vector2(100, 100), 4, [new Vector2(100, 0)]);
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = [drag] })!;
+        var seen = new System.Collections.Generic.List<Vector2?>();
+        var heldAfter = false;
+
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            script.BeforeFrame();
+            seen.Add(script.Pointer?.Position);
+            heldAfter |= frame > 14 && script.Pointer!.Value.LeftDown;
+        }
+
+        Assert.All(seen.Take(9), Assert.Null);
+        Assert.Equal([Vector2.Zero, new Vector2(50, 0), new Vector2(100, 0), new Vector2(100, 50), new Vector2(100, 100), new Vector2(100, 100), new Vector2(100, 100)], seen.Skip(9));
+        Assert.False(heldAfter);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 10: drag from 0,0 through 1 points to 100,100 over 4 frames");
+    }
+
+    // As the headless run does: the script's steps, then its mouse, then the frame.
     private void Run(LaunchScript script, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
             script.BeforeFrame();
+            if (script.Pointer is { } mouse)
+            {
+                InputPump.SubmitMouse(mouse);
+            }
+
             game.World.Step(HeadlessRun.FrameSeconds);
         }
     }

@@ -7,6 +7,7 @@ using Lanternhall.Platform.Vendors;
 using Nimbo;
 using Nimbo.Configuration;
 using Nimbo.Mediation;
+using Velmora.Consent;
 using Xunit;
 
 namespace Lanternhall.Sdk.Tests.Ads;
@@ -63,6 +64,18 @@ public sealed class HuaweiAdsProviderTests
         Assert.Empty(ads.Mediation.Calls.All);
         Assert.True(NimboSDK.IsRewardedReady("revive"));
         Assert.Contains(ads.Sdk.Log.Messages, m => m.Text == "HuaweiAdsService::Initialize");
+    }
+
+    [Fact]
+    public void A_consent_changed_after_the_start_reaches_the_bridge()
+    {
+        using var ads = Started();
+
+        ads.Sdk.Consent.Decide(ConsentType.PrivacyPolicy, ConsentStatus.Denied);
+        ads.Step();
+
+        Assert.False(ads.HuaweiBridge.Consent);
+        Assert.Equal([true, false], ads.HuaweiBridge.Calls.Of("setConsent").Select(static c => (bool)c[0]!));
     }
 
     [Theory]
