@@ -20,7 +20,7 @@ internal static class CacheCleanup
             RemoveUndefinedBundles(cache, configuredPaths);
             RemoveUnusedTemporaryFiles(cache, retention);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (AssetsCache.IsFileProblem(failure))
         {
             Log.ErrorFormat("The assets cache could not be cleaned up completely: {0}", failure.Message);
         }

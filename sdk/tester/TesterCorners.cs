@@ -4,8 +4,8 @@ using System.Numerics;
 namespace Nimbo.Tester;
 
 /// <summary>
-/// The four corner squares of a screen the unlock gesture passes through, in screen pixels (origin top-left,
-/// y down, as touches come): each side is <see cref="CornerSize"/> of the screen's shorter side.
+/// The four corner squares of a screen the unlock gesture passes through, in screen pixels (origin bottom-left,
+/// y up, as touches come): each side is <see cref="CornerSize"/> of the screen's shorter side.
 /// </summary>
 public readonly record struct TesterCorners(int ScreenWidth, int ScreenHeight, float CornerSize)
 {
@@ -17,8 +17,8 @@ public readonly record struct TesterCorners(int ScreenWidth, int ScreenHeight, f
         var side = Side;
         var left = position.X <= side;
         var right = position.X >= ScreenWidth - side;
-        var top = position.Y <= side;
-        var bottom = position.Y >= ScreenHeight - side;
+        var top = position.Y >= ScreenHeight - side;
+        var bottom = position.Y <= side;
         return (top, bottom, left, right) switch
         {
             (true, _, true, _) => "TL",

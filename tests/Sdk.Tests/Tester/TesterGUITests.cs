@@ -14,13 +14,16 @@ using Xunit;
 
 namespace Lanternhall.Sdk.Tests.Tester;
 
-/// <summary>The tester overlay on a 540 × 960 screen (corner squares of 108 pixels), traced with a scripted finger.</summary>
+/// <summary>
+/// The tester overlay on a 540 × 960 screen (corner squares of 108 pixels), traced with a scripted finger in screen
+/// points (origin bottom-left, y up).
+/// </summary>
 public sealed class TesterGUITests : IDisposable
 {
-    private static readonly Vector2 TL = new(40, 40);
-    private static readonly Vector2 TR = new(500, 40);
-    private static readonly Vector2 BR = new(500, 920);
-    private static readonly Vector2 BL = new(40, 920);
+    private static readonly Vector2 TL = new(40, 920);
+    private static readonly Vector2 TR = new(500, 920);
+    private static readonly Vector2 BR = new(500, 40);
+    private static readonly Vector2 BL = new(40, 40);
     private static readonly Vector2 Middle = new(270, 480);
 
     private readonly int savedWidth = Screen.Width;
@@ -50,7 +53,7 @@ public sealed class TesterGUITests : IDisposable
         { "TL;TR;BR;BL", [[BR, TL, TR, BR, BL]], true },
         { "TL;TR;BR;BL", [[TL, TR, BL, BR]], false },
         { "TL;TR;BR;BL", [[TL, TR], [BR, BL]], false },
-        { "TL;TL;TR", [[TL, new Vector2(80, 20), new Vector2(20, 90), TL, TR]], false },
+        { "TL;TL;TR", [[TL, new Vector2(80, 940), new Vector2(20, 870), TL, TR]], false },
         { "TL;TL;TR", [[TL, Middle, TL, TR]], true },
         { string.Empty, [[TL, TR, BR, BL]], false },
         { "TL;XX", [[TL, TR, BR, BL]], false },
@@ -120,7 +123,7 @@ public sealed class TesterGUITests : IDisposable
         // Points in the corners of the 540 × 960 screen are off the new ones: a gesture through them opens nothing.
         Trace(TL, TR, BR, BL);
         Assert.True(overlay.Hidden);
-        Trace(new(40, 40), new(680, 40), new(680, 1160), new(40, 1160));
+        Trace(new(40, 1160), new(680, 1160), new(680, 40), new(40, 40));
 
         Assert.False(overlay.Hidden);
     }
@@ -200,8 +203,9 @@ public sealed class TesterGUITests : IDisposable
         Assert.False(overlay.Hidden);
         var pressesOnUi = new List<bool>();
         new PointerScript().Press(Middle).Hold(2).Then(_ => pressesOnUi.Add(EventSystem.IsPressOnUI())).Release().Play(ads!.Sdk.World);
-        Tap(new Vector2(270, 0.9f * 960f));
-        Tap(new Vector2(270, (0.06f + (4.5f * 0.075f)) * 960f));
+        // The log under the buttons, then "Exit Tester Mode", the fifth button.
+        Tap(new Vector2(270, 0.1f * 960f));
+        Tap(new Vector2(270, (1f - 0.06f - (4.5f * 0.075f)) * 960f));
 
         Assert.Equal(1, game.Clicks);
         Assert.Equal([true], pressesOnUi);
