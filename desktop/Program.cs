@@ -37,6 +37,8 @@ public static class Program
             AppIdentity.Identifier = options.AppId;
         }
 
+        // Before the start-up hooks, which read the device's language and region.
+        DeviceLocale.Use(options.Locale);
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();

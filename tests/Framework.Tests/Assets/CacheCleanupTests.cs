@@ -10,6 +10,7 @@ public sealed class CacheCleanupTests : IDisposable
 {
     private const string PngSidecar = "{\"fileVersion\":1,\"mimeType\":\"image/png\",\"fileExtension\":\".png\"}";
     private const string BareSidecar = "{\"fileVersion\":1,\"fileExtension\":\"\"}";
+    private static readonly string LogoResource = CacheSandbox.Settings(resources: "[{\"identifier\":\"logo\",\"defaultVariant\":{\"serverRelativePath\":\"logo.png\"}}]");
     private readonly CacheSandbox sandbox = new();
 
     public void Dispose() => sandbox.Dispose();
@@ -73,6 +74,16 @@ public sealed class CacheCleanupTests : IDisposable
         Assert.Equal(["AssetBundles/logo/hd", "AssetBundles/logo/hd.meta", "AssetBundles/logo/sd", "AssetBundles/logo/sd.meta"], sandbox.FilesIn("AssetBundles"));
         Assert.False(Directory.Exists(sandbox.User("AssetBundles/dropped")));
         Assert.True(sandbox.Logged(Severity.Info, "Removed undefined assets resource from the cache: AssetBundles/dropped/main"));
+    }
+
+    [Fact]
+    public void A_configured_file_stored_with_an_extension_stays_and_is_found_again()
+    {
+        Seed("AssetBundles/logo", ".png", PngSidecar);
+        var service = sandbox.Start(LogoResource);
+
+        Assert.Equal(["AssetBundles/logo.meta", "AssetBundles/logo.png"], sandbox.FilesIn("AssetBundles"));
+        Assert.True(service.IsResourceUpToDate("logo"));
     }
 
     [Fact]

@@ -91,6 +91,9 @@ public sealed class TypeNameTests : IDisposable
         { "FilteredLoggerConfigurator.LoggerConfiguratorService", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
         { "FilteredLoggerConfigurator.LoggerConfigurator", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
         { "Velmora.Host.ServiceHost", typeof(Velmora.Host.HostService) },
+        { "Velmora.Localization.LocaleService", typeof(Velmora.Localization.LocalizationService) },
+        { "Velmora.Localization.Locale", typeof(Velmora.Localization.LocalizationService) },
+        { "Velmora.Localization.Internal.LocaleTextSetter", typeof(Velmora.Localization.LocalizedTextSetter) },
     };
 
     [Theory]
