@@ -12,7 +12,7 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
         "                           [--app-id ID]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
@@ -25,6 +25,8 @@ internal sealed record LaunchOptions
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
         "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
+        "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
+        "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
         "  --help             show this text";
 
@@ -44,6 +46,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>"off", or the cross-promotion server to ask; null starts the house-ad server stand-in.</summary>
+    public string? HouseAds { get; init; }
 
     /// <summary>The device culture the run pretends to have; null keeps the system's.</summary>
     public string? Locale { get; init; }
@@ -87,7 +92,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { Drags = [.. options.Drags, drag] };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--app-id":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -109,6 +114,16 @@ internal sealed record LaunchOptions
                             "--press-start" => options with { PressStartFrame = frame },
                             _ => options with { FailLevelFrame = frame },
                         };
+                    }
+                    else if (arg == "--house-ads")
+                    {
+                        if (value != "off" && !(Uri.TryCreate(value, UriKind.Absolute, out var server) && (server.Scheme == Uri.UriSchemeHttp || server.Scheme == Uri.UriSchemeHttps)))
+                        {
+                            error = "--house-ads needs an http or https address or 'off', not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { HouseAds = value };
                     }
                     else if (arg == "--locale")
                     {
