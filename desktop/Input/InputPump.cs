@@ -13,9 +13,10 @@ internal sealed class InputPump
 {
     private readonly List<int> typed = new();
 
-    public void Poll()
+    /// <param name="scripted">A scripted run's mouse for this frame, reported in place of the real one.</param>
+    public void Poll(MouseSnapshot? scripted = null)
     {
-        InputFeed.Submit(AdInput.Filter(PointerMapping.ToPointerState(ReadMouse())));
+        PointerFeed.Submit(scripted ?? ReadMouse());
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey) && !AdInput.BlocksKeyPresses)

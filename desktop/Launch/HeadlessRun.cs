@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Launch;
@@ -24,7 +25,11 @@ internal static class HeadlessRun
         var ran = 0;
         while (ran < frames && !world.QuitRequested)
         {
-            script?.BeforeFrame();
+            if (script?.BeforeFrame() is MouseSnapshot scripted)
+            {
+                PointerFeed.Submit(scripted);
+            }
+
             world.Step(FrameSeconds);
             ran++;
         }

@@ -1,5 +1,7 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -11,12 +13,18 @@ internal sealed record LaunchOptions
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
+        "                           [--drag FRAME:X1,Y1:X2,Y2:FRAMES]... [--pref KEY=TYPE:VALUE]...\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
+        "                     before frame FRAME, press the mouse at X1,Y1 (window pixels from the top-left), move it to\n" +
+        "                     X2,Y2 over FRAMES frames and release it there; the same point twice is a tap\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store a preference (TYPE int, float or text) before the first scene\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -36,8 +44,14 @@ internal sealed record LaunchOptions
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
 
-    /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null;
+    /// <summary>Mouse drags and taps the run performs, in frame order, none overlapping.</summary>
+    public IReadOnlyList<ScriptedDrag> Drags { get; init; } = Array.Empty<ScriptedDrag>();
+
+    /// <summary>Preferences stored before the first scene.</summary>
+    public IReadOnlyList<PrefSeed> Prefs { get; init; } = Array.Empty<PrefSeed>();
+
+    /// <summary>The run plays part of the game by itself.</summary>
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Count > 0;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -59,7 +73,7 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--drag" or "--pref":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -67,7 +81,32 @@ internal sealed record LaunchOptions
                     }
 
                     var value = args[++i];
-                    if (arg is "--frames" or "--press-start" or "--fail-level")
+                    if (arg == "--drag")
+                    {
+                        if (!ScriptedDrag.TryParse(value, out var drag, out error))
+                        {
+                            return false;
+                        }
+
+                        var overlapped = options.Drags.Where(other => other.Overlaps(drag)).Select(static other => (int?)other.Frame).FirstOrDefault();
+                        if (overlapped is int held)
+                        {
+                            error = "--drag " + value + " holds the button while the drag before frame " + held.ToString(CultureInfo.InvariantCulture) + " does";
+                            return false;
+                        }
+
+                        options = options with { Drags = options.Drags.Append(drag).OrderBy(static d => d.Frame).ToArray() };
+                    }
+                    else if (arg == "--pref")
+                    {
+                        if (!PrefSeed.TryParse(value, out var seed, out error))
+                        {
+                            return false;
+                        }
+
+                        options = options with { Prefs = options.Prefs.Append(seed).ToArray() };
+                    }
+                    else if (arg is "--frames" or "--press-start" or "--fail-level")
                     {
                         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
                         {

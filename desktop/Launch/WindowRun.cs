@@ -89,8 +89,7 @@ internal static class WindowRun
                 renderer.CaptureNextFrame(options.ScreenshotPath);
             }
 
-            input.Poll();
-            script?.BeforeFrame();
+            input.Poll(script?.BeforeFrame());
             if (options.FixedSteps)
             {
                 world.Step(HeadlessRun.FrameSeconds);

@@ -1,5 +1,7 @@
 using System;
 using System.Linq;
+using System.Numerics;
+using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Scenes;
@@ -44,7 +46,7 @@ public sealed class LaunchScriptTests : IDisposable
 
         Assert.Empty(log.Errors);
         var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(new[] { "script, frame 3: pressed the start button", "script, frame 10: failed the level" }, lines.Take(2));
+        Assert.Equal(new[] { "script, frame 3: level started", "script, frame 3: pressed the start button", "script, frame 10: failed the level" }, lines.Take(3));
         Assert.Contains(lines, line => line.EndsWith("scene GameScene loaded", StringComparison.Ordinal));
         Assert.NotSame(firstLevel, GamePlayManager.Instance);
         Assert.Equal(1, DataManager.PlayerPlayCount);
@@ -62,11 +64,34 @@ public sealed class LaunchScriptTests : IDisposable
         Assert.Null(LaunchScript.For(game.World, new LaunchOptions()));
     }
 
+    [Fact]
+    public void A_scripted_tap_and_swipe_reach_the_game_through_the_mouse_feed()
+    {
+        game.World.Scenes.LoadImmediately(GameScenes.IslandMenuName);
+        var touches = new System.Collections.Generic.List<string>();
+        var tracker = TouchManager.Instance!;
+        tracker.Source = PlatformTouchSource.Instance;
+        tracker.onTouchBegan += t => touches.Add("began " + t.ScreenPosition);
+        tracker.onTouchEnded += t => touches.Add("ended " + t.ScreenPosition);
+        var drags = new[] { new ScriptedDrag(2, new Vector2(270f, 480f), new Vector2(270f, 480f), 1), new ScriptedDrag(6, new Vector2(270f, 400f), new Vector2(270f, 460f), 3) };
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = drags })!;
+
+        Run(script, 12);
+
+        Assert.Equal(4, touches.Count);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 2: tap at (270, 480)");
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 6: drag from (270, 400) to (270, 460) over 3 frames");
+    }
+
     private void Run(LaunchScript script, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            script.BeforeFrame();
+            if (script.BeforeFrame() is MouseSnapshot mouse)
+            {
+                PointerFeed.Submit(mouse);
+            }
+
             game.World.Step(HeadlessRun.FrameSeconds);
         }
     }
