@@ -13,10 +13,10 @@ internal sealed class InputPump
 {
     private readonly List<int> typed = new();
 
-    /// <param name="scripted">A scripted run's mouse for this frame, reported in place of the real one.</param>
-    public void Poll(MouseSnapshot? scripted = null)
+    /// <summary>Reports the frame's input; <paramref name="scriptedMouse"/> (a scripted run's drag) stands in for the real mouse.</summary>
+    public void Poll(MouseSnapshot? scriptedMouse = null)
     {
-        PointerFeed.Submit(scripted ?? ReadMouse());
+        SubmitMouse(scriptedMouse ?? ReadMouse());
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey) && !AdInput.BlocksKeyPresses)
@@ -38,6 +38,9 @@ internal sealed class InputPump
 
         InputFeed.SubmitText(TypedText.FromCodepoints(typed));
     }
+
+    /// <summary>The mouse's way into the game, with the ad overlays taking what is theirs; headless runs feed drags here too.</summary>
+    public static void SubmitMouse(in MouseSnapshot mouse) => InputFeed.Submit(AdInput.Filter(PointerMapping.ToPointerState(mouse)));
 
     private static MouseSnapshot ReadMouse() => new(
         Raylib.GetMousePosition(),

@@ -25,9 +25,10 @@ internal static class HeadlessRun
         var ran = 0;
         while (ran < frames && !world.QuitRequested)
         {
-            if (script?.BeforeFrame() is MouseSnapshot scripted)
+            script?.BeforeFrame();
+            if (script?.Pointer is { } mouse)
             {
-                PointerFeed.Submit(scripted);
+                InputPump.SubmitMouse(mouse);
             }
 
             world.Step(FrameSeconds);

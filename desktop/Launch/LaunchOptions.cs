@@ -1,7 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
+using Lanternhall.Desktop.Input;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -12,8 +11,8 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N]\n" +
-        "                           [--drag FRAME:X1,Y1:X2,Y2:FRAMES]... [--pref KEY=TYPE:VALUE]...\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]...\n" +
+        "                           [--pref " + PrefSeed.Form + "]...\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -21,10 +20,10 @@ internal sealed record LaunchOptions
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
         "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
-        "                     before frame FRAME, press the mouse at X1,Y1 (window pixels from the top-left), move it to\n" +
-        "                     X2,Y2 over FRAMES frames and release it there; the same point twice is a tap\n" +
+        "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
+        "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
         "  --pref KEY=TYPE:VALUE\n" +
-        "                     store a preference (TYPE int, float or text) before the first scene\n" +
+        "                     store a preference (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -44,14 +43,14 @@ internal sealed record LaunchOptions
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
 
-    /// <summary>Mouse drags and taps the run performs, in frame order, none overlapping.</summary>
-    public IReadOnlyList<ScriptedDrag> Drags { get; init; } = Array.Empty<ScriptedDrag>();
+    /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
+    public ScriptedDrag[] Drags { get; init; } = [];
 
-    /// <summary>Preferences stored before the first scene.</summary>
-    public IReadOnlyList<PrefSeed> Prefs { get; init; } = Array.Empty<PrefSeed>();
+    /// <summary>Preferences stored before the first scene, in the order given.</summary>
+    public PrefSeed[] Prefs { get; init; } = [];
 
-    /// <summary>The run plays part of the game by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Count > 0;
+    /// <summary>The run plays part of a level by itself.</summary>
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -73,7 +72,27 @@ internal sealed record LaunchOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--drag" or "--pref":
+                case "--drag":
+                    if (i + 1 >= args.Length || !ScriptedDrag.TryParse(args[i + 1], out var drag, out error))
+                    {
+                        error = error.Length > 0 ? error : "--drag needs " + ScriptedDrag.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Drags = [.. options.Drags, drag] };
+                    break;
+                case "--pref":
+                    if (i + 1 >= args.Length || !PrefSeed.TryParse(args[i + 1], out var seed, out error))
+                    {
+                        error = i + 1 >= args.Length ? "--pref needs " + PrefSeed.Form : error;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Prefs = [.. options.Prefs, seed] };
+                    break;
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -81,32 +100,7 @@ internal sealed record LaunchOptions
                     }
 
                     var value = args[++i];
-                    if (arg == "--drag")
-                    {
-                        if (!ScriptedDrag.TryParse(value, out var drag, out error))
-                        {
-                            return false;
-                        }
-
-                        var overlapped = options.Drags.Where(other => other.Overlaps(drag)).Select(static other => (int?)other.Frame).FirstOrDefault();
-                        if (overlapped is int held)
-                        {
-                            error = "--drag " + value + " holds the button while the drag before frame " + held.ToString(CultureInfo.InvariantCulture) + " does";
-                            return false;
-                        }
-
-                        options = options with { Drags = options.Drags.Append(drag).OrderBy(static d => d.Frame).ToArray() };
-                    }
-                    else if (arg == "--pref")
-                    {
-                        if (!PrefSeed.TryParse(value, out var seed, out error))
-                        {
-                            return false;
-                        }
-
-                        options = options with { Prefs = options.Prefs.Append(seed).ToArray() };
-                    }
-                    else if (arg is "--frames" or "--press-start" or "--fail-level")
+                    if (arg is "--frames" or "--press-start" or "--fail-level")
                     {
                         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
                         {

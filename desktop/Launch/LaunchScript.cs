@@ -7,21 +7,17 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Desktop.Launch;
 
 /// <summary>
-/// Plays part of the game by itself for scripted runs: presses the start button, fails the level and moves the mouse
-/// on the frames the command line names, and notes every scene that loads and every level that starts. A step that
-/// finds nothing to act on is an error, so the run reports it.
+/// Plays part of a level by itself for scripted runs: presses the start button and fails the level on the frames
+/// the command line names, moves the mouse for its drags and taps, and notes every scene that loads. A step that
+/// finds nothing to act on is an error, so the run reports it. Each level start is noted too. The drags go in as the mouse's own reports (see
+/// <see cref="Pointer"/>), so they reach the game through the same input path, ad overlays included.
 /// </summary>
 internal sealed class LaunchScript
 {
     private readonly LaunchOptions options;
-    private readonly ScriptedMouse mouse;
     private int frame;
 
-    private LaunchScript(LaunchOptions options)
-    {
-        this.options = options;
-        mouse = new ScriptedMouse(options.Drags);
-    }
+    private LaunchScript(LaunchOptions options) => this.options = options;
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
     public static LaunchScript? For(World world, LaunchOptions options)
@@ -37,18 +33,14 @@ internal sealed class LaunchScript
         return script;
     }
 
-    /// <summary>Runs the steps due before the next frame; returns the scripted mouse when a drag covers that frame.</summary>
-    public MouseSnapshot? BeforeFrame()
+    /// <summary>The mouse a drag makes for the coming frame; null leaves the real mouse in charge.</summary>
+    public MouseSnapshot? Pointer { get; private set; }
+
+    /// <summary>Runs the steps due before the next frame.</summary>
+    public void BeforeFrame()
     {
         frame++;
-        foreach (var drag in options.Drags)
-        {
-            if (drag.Frame == frame)
-            {
-                DebugLog.Info(At(drag.ToString()));
-            }
-        }
-
+        Pointer = DragPointer();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -58,23 +50,26 @@ internal sealed class LaunchScript
         {
             FailLevel();
         }
-
-        return mouse.At(frame);
     }
 
-    private void Loaded(Scene scene)
+    private MouseSnapshot? DragPointer()
     {
-        DebugLog.Info(At("scene " + scene.Name + " loaded"));
-        WatchLevelStart(scene);
-    }
-
-    private void WatchLevelStart(Scene scene)
-    {
-        var gamePlay = GamePlayManager.Instance;
-        if (gamePlay.Exists() && gamePlay.GameObject.Scene == scene)
+        foreach (var drag in options.Drags)
         {
-            gamePlay.OnGameStart += () => DebugLog.Info(At("level started"));
+            if (drag.MouseAt(frame) is { } mouse)
+            {
+                if (frame == drag.Frame)
+                {
+                    DebugLog.Info(At(drag.IsTap
+                        ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+                        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")));
+                }
+
+                return mouse;
+            }
         }
+
+        return null;
     }
 
     private void PressStart()
@@ -102,6 +97,21 @@ internal sealed class LaunchScript
         EventManager.LevelFailEvent(DataManager.CurrentLevel);
         gamePlay.OnLevelFail();
         DebugLog.Info(At("failed the level"));
+    }
+
+    private void Loaded(Scene scene)
+    {
+        DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        WatchLevelStart(scene);
+    }
+
+    private void WatchLevelStart(Scene scene)
+    {
+        var gamePlay = GamePlayManager.Instance;
+        if (gamePlay.Exists() && gamePlay.GameObject.Scene == scene)
+        {
+            gamePlay.OnGameStart += () => DebugLog.Info(At("level started"));
+        }
     }
 
     private string At(string what) => string.Create(CultureInfo.InvariantCulture, $"script, frame {frame}: {what}");

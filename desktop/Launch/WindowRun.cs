@@ -89,7 +89,8 @@ internal static class WindowRun
                 renderer.CaptureNextFrame(options.ScreenshotPath);
             }
 
-            input.Poll(script?.BeforeFrame());
+            script?.BeforeFrame();
+            input.Poll(script?.Pointer);
             if (options.FixedSteps)
             {
                 world.Step(HeadlessRun.FrameSeconds);

@@ -12,13 +12,19 @@ namespace Nimbo.Ads;
 /// Keeps the bottom banner on screen while the game wants one (the facade's child "BannerMechanism"): it
 /// makes way for every full-screen ad and comes back after its close, failure, cancel or success; every
 /// Nth show ("KestrapBannerInterval") is a cross-promotion banner, and with rotation on the banner is
-/// reloaded every refresh period ("BannerRefreshTime", 20 s by default) of real time.
+/// reloaded every refresh period ("BannerRefreshTime", 20 s by default, never under 10 s) of real time.
 /// </summary>
 public sealed class BannerMechanism : Behaviour
 {
     public const string RefreshTimeKey = "BannerRefreshTime";
     public const string IntervalKey = "KestrapBannerInterval";
     public const float DefaultRefreshSeconds = 20f;
+
+    /// <summary>
+    /// The shortest refresh period taken from remote configuration: a tiny or negative "BannerRefreshTime" would
+    /// otherwise reload the banner every frame, each reload a paid impression.
+    /// </summary>
+    public const float MinimumRefreshSeconds = 10f;
     public const float ProviderWaitStepSeconds = 1f;
     public const string RefreshParseWarning = "kestrap banner time refresh parse error: ";
 
@@ -37,6 +43,7 @@ public sealed class BannerMechanism : Behaviour
     private bool bannerQueued;
     private IAdsProvider? adsProvider;
     private IAd? currentlyDisplayedCrossPromoBanner;
+    private string? clampedRefreshText;
 
     /// <summary>A cross-promotion banner reported itself shown.</summary>
     public event Action? BannerShown;
@@ -230,7 +237,7 @@ public sealed class BannerMechanism : Behaviour
         }
     }
 
-    private static float ReadRefreshPeriod(float previous)
+    private float ReadRefreshPeriod(float previous)
     {
         var text = FirebaseRemoteConfig.GetValueForKey(RefreshTimeKey) ?? string.Empty;
         var period = DefaultRefreshSeconds;
@@ -247,7 +254,24 @@ public sealed class BannerMechanism : Behaviour
             }
         }
 
-        return period == 0f ? DefaultRefreshSeconds : period;
+        if (period == 0f)
+        {
+            return DefaultRefreshSeconds;
+        }
+
+        if (period < MinimumRefreshSeconds)
+        {
+            // Said once per remote value: the period is read again at every show.
+            if (clampedRefreshText != text)
+            {
+                clampedRefreshText = text;
+                Utils.Log.WarningFormat("The remote \"{0}\" of {1} s is shorter than {2} s; the banner refreshes every {2} s.", RefreshTimeKey, text, MinimumRefreshSeconds);
+            }
+
+            return MinimumRefreshSeconds;
+        }
+
+        return period;
     }
 
     private static int ReadInterval()

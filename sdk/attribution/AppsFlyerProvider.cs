@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Text.Json;
 using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -83,7 +84,7 @@ public class AppsFlyerProvider : Behaviour
                 FirebaseBinding.SetProperty(CampaignProperty, campaign);
             }
         }
-        catch (Exception exception) when (exception is FormatException or InvalidCastException or JavaException)
+        catch (Exception exception) when (exception is FormatException or InvalidCastException or NotSupportedException or JavaException)
         {
             Utils.Log.Warning("AppsFlyerProvider :: onConversionDataSuccess :: " + exception.Message);
         }
@@ -117,7 +118,10 @@ public class AppsFlyerProvider : Behaviour
         }
     }
 
-    /// <summary>The entry's text when present with a value; null otherwise.</summary>
+    /// <summary>
+    /// The entry's text when present with a value; null otherwise. A value that is not text (a number, a flag, an
+    /// object or a list) is given as its JSON text, so nested data keep their content rather than a type's name.
+    /// </summary>
     private static string? TextOf(IReadOnlyDictionary<string, object?> data, string key)
     {
         if (!data.TryGetValue(key, out var value) || value == null)
@@ -125,7 +129,7 @@ public class AppsFlyerProvider : Behaviour
             return null;
         }
 
-        var text = value is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : value.ToString();
+        var text = value as string ?? JsonSerializer.Serialize(value, value.GetType());
         return string.IsNullOrEmpty(text) ? null : text;
     }
 

@@ -22,11 +22,11 @@ public static class LocalConfigurationKeys
     public const string AppLovinBannerUnit = "applovin_banner_id";
     public const string ForceHms = "FORCE_HMS";
 
-    /// <summary>Seconds the start waits for the analytics consent before ads start without attribution.</summary>
-    public const string ConsentWaitTimeout = "consent_wait_timeout";
-
     /// <summary>Seconds ads wait for the first remote fetch (with "initialize_after_remote_config") before they start anyway.</summary>
     public const string RemoteConfigWaitTimeout = "remote_config_wait_timeout";
+
+    /// <summary>"TRUE": the SDK also logs what it receives (push payloads, identifiers masked), for checking a build.</summary>
+    public const string Diagnostics = "diagnostics";
 
     /// <summary>The switch value that turns a switch on.</summary>
     public const string On = "TRUE";

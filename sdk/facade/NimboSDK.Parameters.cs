@@ -43,6 +43,12 @@ public sealed partial class NimboSDK
     /// <summary>The local "appId", else "".</summary>
     public static string GetAppId() => GetLocalParameter(LocalConfigurationKeys.AppId);
 
+    /// <summary>
+    /// The local "diagnostics" switch: off in shipped builds, so what players receive stays out of the log. Read from
+    /// the session's configuration, so services that start before the facade see it too.
+    /// </summary>
+    public static bool DiagnosticsOn => SharedConfiguration.GetText(LocalConfigurationKeys.Diagnostics) == LocalConfigurationKeys.On;
+
     private static bool IsOn(string localKey) => GetLocalParameter(localKey) == LocalConfigurationKeys.On;
 
     /// <summary>A positive number of seconds from a local key, else the fallback.</summary>

@@ -25,7 +25,8 @@ public sealed partial class NimboSDK
 
     /// <summary>
     /// One pass over the start-up steps; each step has its own once-only guard, so the pass is run at start,
-    /// after every consent change, after the social SDK's start and when the consent wait runs out.
+    /// after every consent change and after the social SDK's start. Ads never start before the analytics consent
+    /// is decided: they need attribution, which needs that decision (the loading screen bounds its own wait).
     /// </summary>
     private void CheckAndInitProviders()
     {
@@ -54,10 +55,12 @@ public sealed partial class NimboSDK
             fConsent = true;
         }
 
-        if (!adsInitialized && (appsFlyer != null || consentWaitExpired))
+        if (!adsInitialized && appsFlyer != null)
         {
             StartAdsWhenReady();
         }
+
+        ApplyConsentToProvider();
 
         InitSocialSdk();
         ApplySocialFlags();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Lanternhall.Platform.Storage;
 using Nimbo.Ads;
 using Nimbo.Configuration;
@@ -13,17 +12,9 @@ public sealed partial class NimboSDK
 {
     public const string TesterGuiKey = "TESTER_GUI_ON";
 
-    /// <summary>Seconds the start waits for the analytics consent decision when the configuration names none.</summary>
-    public const float DefaultConsentWaitSeconds = 8f;
-
     private IConsentService? hookedConsentService;
     private bool frameworkHooked;
     private bool testerGuiListening;
-    private bool consentWaitStarted;
-    private bool consentWaitExpired;
-
-    /// <summary>The consent wait ran out before the analytics consent was decided; ads went on without attribution.</summary>
-    public bool ConsentWaitExpired => consentWaitExpired;
 
     private void RunStartupChain()
     {
@@ -47,7 +38,6 @@ public sealed partial class NimboSDK
         CheckAndInitProviders();
         HookFramework();
         InitTesterGUI();
-        StartConsentWait();
         var analytics = StatusOf(ConsentType.Analytics);
         Utils.Log.InfoFormat(
             "NimboSDK {0} started ({1} session); analytics consent {2}.",
@@ -78,7 +68,7 @@ public sealed partial class NimboSDK
         var service = consentService;
         if (service == null)
         {
-            Utils.Log.Warning("NimboSDK: the framework offers no consent service yet; the start waits for it (or for the consent time-out).");
+            Utils.Log.Warning("NimboSDK: the framework offers no consent service yet; the start waits for it.");
             return;
         }
 
@@ -154,34 +144,5 @@ public sealed partial class NimboSDK
         testerGuiListening = false;
         FirebaseRemoteConfig.FirebaseRemoteConfigFetchedSuccessfulEvent -= OnTesterGuiFetchSucceeded;
         FirebaseRemoteConfig.FirebaseRemoteConfigFetchedFailEvent -= OnTesterGuiFetchFailed;
-    }
-
-    /// <summary>
-    /// Ads must not wait for ever for a consent screen nobody answers: after the configured seconds of real
-    /// time with the analytics consent still undecided, ads go on without attribution (and without analytics
-    /// or remote configuration, which keep waiting for the decision).
-    /// </summary>
-    private void StartConsentWait()
-    {
-        if (consentWaitStarted || StatusOf(ConsentType.Analytics) != ConsentStatus.Unknown)
-        {
-            return;
-        }
-
-        consentWaitStarted = true;
-        StartCoroutine(ConsentWait(LocalSeconds(LocalConfigurationKeys.ConsentWaitTimeout, DefaultConsentWaitSeconds)));
-    }
-
-    private IEnumerator ConsentWait(float seconds)
-    {
-        yield return new Lanternhall.Platform.Engine.WaitForSecondsRealtime(seconds);
-        if (StatusOf(ConsentType.Analytics) != ConsentStatus.Unknown || adsInitialized)
-        {
-            yield break;
-        }
-
-        Utils.Log.WarningFormat("NimboSDK: the analytics consent is still undecided after {0} s; ads start without attribution, and analytics wait for the decision.", seconds);
-        consentWaitExpired = true;
-        CheckAndInitProviders();
     }
 }

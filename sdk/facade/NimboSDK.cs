@@ -12,8 +12,9 @@ namespace Nimbo;
 /// "NimboSDK" with every part as a named child (the bridges address their answers to these names), reads
 /// the local configuration and runs the consent-gated start: attribution, analytics consent and crash-report
 /// collection, remote configuration, the social SDK and finally the ads, announced once by
-/// <see cref="InitializationStartEvent"/>. The waits on the way (analytics consent, the first remote fetch,
-/// attribution data, the first-session deep-link wait) all end after a time-out, so a start never hangs.
+/// <see cref="InitializationStartEvent"/>. Ads never start before the analytics consent is decided; the other
+/// waits on the way (the first remote fetch, attribution data, the first-session deep-link wait) end after a
+/// time-out. A consent change after the ads started is passed to the mediation provider.
 /// After the component is destroyed every operation is inert. Main thread only.
 /// </summary>
 public sealed partial class NimboSDK : Behaviour

@@ -106,7 +106,15 @@ public partial class AppLovinProvider : Behaviour, IAdsProvider
 
     public string BannerId => bannerId;
 
-    public void SetConsent(bool hasConsent) => consent = hasConsent;
+    /// <summary>Stores the consent for the start; once the SDK was started the change is passed to it at once.</summary>
+    public void SetConsent(bool hasConsent)
+    {
+        consent = hasConsent;
+        if (sdk != null)
+        {
+            ApplyConsent(sdk);
+        }
+    }
 
     public void Initialize(bool autoInterstitialCaching)
     {

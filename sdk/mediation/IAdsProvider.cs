@@ -62,7 +62,7 @@ public interface IAdsProvider
     /// <summary>Starts the mediation SDK; with <paramref name="autoInterstitialCaching"/> false the first interstitial waits for <see cref="StartCachingInterstitial"/>.</summary>
     void Initialize(bool autoInterstitialCaching);
 
-    /// <summary>Consent to personalised ads; set before <see cref="Initialize"/>.</summary>
+    /// <summary>Consent to personalised ads; set before <see cref="Initialize"/>, and again whenever the player changes it.</summary>
     void SetConsent(bool hasConsent);
 
     void StartCachingInterstitial();

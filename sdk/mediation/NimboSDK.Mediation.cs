@@ -15,6 +15,7 @@ public sealed partial class NimboSDK
     public const string MediationDataKey = "mediation";
 
     private IAdsProvider? adsProvider;
+    private bool providerConsent;
 
     /// <summary>The mediation provider, set once when ads start; null before and in builds without one.</summary>
     public static IAdsProvider? AdsProvider => wasDestroyed || !instance.Exists() ? null : instance.adsProvider;
@@ -37,7 +38,8 @@ public sealed partial class NimboSDK
         }
 
         adsProvider = provider;
-        provider.SetConsent(StatusOf(ConsentType.PrivacyPolicy) == ConsentStatus.Granted);
+        providerConsent = StatusOf(ConsentType.PrivacyPolicy) == ConsentStatus.Granted;
+        provider.SetConsent(providerConsent);
         SetAdEvents(provider);
         SetCustomDataWithMediationOnAppsFlyer();
         provider.Initialize(autoInterstitialCaching);
@@ -55,6 +57,25 @@ public sealed partial class NimboSDK
         {
             rewardedMechanism.AdsProvider = provider;
         }
+    }
+
+    /// <summary>A consent given or taken back after the ads started reaches the running provider.</summary>
+    private void ApplyConsentToProvider()
+    {
+        if (adsProvider == null)
+        {
+            return;
+        }
+
+        var granted = StatusOf(ConsentType.PrivacyPolicy) == ConsentStatus.Granted;
+        if (granted == providerConsent)
+        {
+            return;
+        }
+
+        providerConsent = granted;
+        Utils.Log.InfoFormat("NimboSDK: the ad consent changed to {0}; the mediation provider is told.", granted ? "granted" : "not granted");
+        adsProvider.SetConsent(granted);
     }
 
     /// <summary>A child named after <see cref="mediationProvider"/> carrying that component; null when none is set or it is no provider.</summary>

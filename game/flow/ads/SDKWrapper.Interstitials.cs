@@ -40,11 +40,12 @@ public sealed partial class SDKWrapper
     /// <summary>
     /// The request channel: an interstitial at a fixed moment of the game (a declined revive, leaving the wheel).
     /// Exactly one callback runs: <paramref name="CloseAction"/> at once when nothing is shown, else the one
-    /// matching the ad's outcome. While an interstitial is already up nothing more is shown.
+    /// matching the ad's outcome. While an interstitial is already up, or a rewarded video is pending, nothing more
+    /// is shown.
     /// </summary>
     public void ShowInterstitial(string placementName, Action? CloseAction, Action? FailedAction)
     {
-        if (IsInterOnScreen)
+        if (IsInterOnScreen || IsRewardedPending)
         {
             CloseAction?.Invoke();
             return;
@@ -64,10 +65,10 @@ public sealed partial class SDKWrapper
         Show(placementName, current, CloseAction, FailedAction);
     }
 
-    /// <summary>The automatic channel, offered every frame outside the rooms of a normal level.</summary>
+    /// <summary>The automatic channel, offered every frame outside the rooms of a normal level; it waits while an ad of either kind is up.</summary>
     public void ShowInterstitial2(string placementName, Action? CloseAction, Action? FailedAction)
     {
-        if (IsInterOnScreen)
+        if (IsInterOnScreen || IsRewardedPending)
         {
             return;
         }
@@ -134,6 +135,8 @@ public sealed partial class SDKWrapper
         InterWatchCounter += 1;
         IsInterOnScreen = true;
         Time.TimeScale = 0f;
+        var show = ++interstitialShow;
+        StartCoroutine(EndIfNoOutcome(() => IsInterOnScreen && show == interstitialShow, "interstitial", placementName, () => EndInterstitial(closed: false)));
         sdk.ShowInterstitial(placementName);
     }
 
@@ -142,9 +145,16 @@ public sealed partial class SDKWrapper
     private void OnInterstitialFailed() => EndInterstitial(closed: false);
 
     // The callbacks are taken out and cleared before one runs, so a callback that asks for the next
-    // interstitial is neither refused as "on screen" nor wiped afterwards.
+    // interstitial is neither refused as "on screen" nor wiped afterwards. An outcome with none of ours up
+    // (a show that already ended on its time-out) changes nothing.
     private void EndInterstitial(bool closed)
     {
+        if (!IsInterOnScreen)
+        {
+            return;
+        }
+
+        interstitialShow++;
         Time.TimeScale = 1f;
         FindPlayer()?.GetComponent<IAdInterruptible>()?.ResumeAfterAd();
         InterstitialTimeReset();

@@ -38,6 +38,8 @@ public sealed partial class SDKWrapper
         RewardedSkippedAction = SkippedAction;
         RewardedFailedAction = FailedAction;
         IsRewardedPending = true;
+        var show = ++rewardedShow;
+        StartCoroutine(EndIfNoOutcome(() => IsRewardedPending && show == rewardedShow, "rewarded video", placementName, () => EndRewarded(RewardedFailedAction)));
         sdk.ShowRewarded(placementName);
         if (RemoteData.RV_RESET_INT_QUE)
         {
@@ -56,6 +58,12 @@ public sealed partial class SDKWrapper
 
     private void EndRewarded(Action? outcome)
     {
+        if (!IsRewardedPending)
+        {
+            return;
+        }
+
+        rewardedShow++;
         RewardedFinishedAction = null;
         RewardedSkippedAction = null;
         RewardedFailedAction = null;

@@ -20,6 +20,9 @@ public sealed class EnemyDeadParticlePooling : Behaviour
     /// <summary>Entry i is the pool of the kind at index i of <see cref="enemyTypes"/>.</summary>
     public List<List<GameObject>> objectPoolList { get; } = new();
 
+    // Effects on their way back: a second return of one of them, or of one already pooled, is ignored.
+    private readonly HashSet<GameObject> returning = new();
+
     /// <summary>Registers a kind with its death effect once; each enemy health component calls it when set up.</summary>
     public void AddEnemyDeadParticleToPoolingSystem(EnemyType enemyType, Template deathParticle)
     {
@@ -68,13 +71,24 @@ public sealed class EnemyDeadParticlePooling : Behaviour
         return effect;
     }
 
-    /// <summary>Puts the effect back after <paramref name="delayTime"/> seconds of game time.</summary>
-    public void AddToPool(GameObject effect, EnemyType enemyType, float delayTime) =>
+    /// <summary>Puts the effect back after <paramref name="delayTime"/> seconds of game time; a second return of the same effect is ignored.</summary>
+    public void AddToPool(GameObject effect, EnemyType enemyType, float delayTime)
+    {
+        var index = enemyTypes.IndexOf(enemyType);
+        if (returning.Contains(effect) || (index >= 0 && objectPoolList[index].Contains(effect)))
+        {
+            DebugLog.Warning("The death effect " + effect.Name + " was given back while it is already pooled or on its way back; the second return is ignored.");
+            return;
+        }
+
+        returning.Add(effect);
         StartCoroutine(ReturnAfter(effect, enemyType, delayTime));
+    }
 
     private IEnumerator ReturnAfter(GameObject effect, EnemyType enemyType, float delayTime)
     {
         yield return new WaitForSeconds(delayTime);
+        returning.Remove(effect);
         var index = enemyTypes.IndexOf(enemyType);
         if (index < 0 || !effect.Exists())
         {

@@ -52,8 +52,15 @@ public sealed class ObjectPooling : Behaviour
         return pooled;
     }
 
+    /// <summary>Puts a copy back; one already in the pool is left alone, or it would later be handed out twice at once.</summary>
     public void AddObjectToPool(GameObject pooled)
     {
+        if (objectPoolList.Contains(pooled))
+        {
+            DebugLog.Warning("The pool " + Name + " was given back " + pooled.Name + ", which it already holds; the second return is ignored.");
+            return;
+        }
+
         pooled.SetActive(false);
         objectPoolList.Add(pooled);
     }

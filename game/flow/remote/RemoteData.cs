@@ -75,6 +75,16 @@ public static class RemoteData
         }
     }
 
+    /// <summary>
+    /// Seconds of real time a shown interstitial or rewarded video may go without an outcome before the game ends it
+    /// as a failure, so an ad network that never answers cannot keep the game frozen ("AD_SHOW_TIMEOUT", 120 by
+    /// default, never under <see cref="MinimumAdShowTimeout"/>).
+    /// </summary>
+    public static int AD_SHOW_TIMEOUT => Math.Max(MinimumAdShowTimeout, ReadInt("AD_SHOW_TIMEOUT", 120));
+
+    /// <summary>The shortest show time-out: a full-screen ad needs that long at least to play and close.</summary>
+    public const int MinimumAdShowTimeout = 10;
+
     /// <summary>Always the separated blacksmith version.</summary>
     public static bool IS_BLACKSMITH_UI_SEPARATED_VERSION => true;
 

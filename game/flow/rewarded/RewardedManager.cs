@@ -32,10 +32,20 @@ public sealed class RewardedManager : Behaviour
 
     /// <summary>
     /// Plays a rewarded video for the placement <paramref name="type"/> (lower-cased) with game time frozen. Time
-    /// runs again before the one callback that matches the outcome; a failure also shows "AD FAILED".
+    /// runs again before the one callback that matches the outcome; a failure also shows "AD FAILED". A request while
+    /// another video is pending is refused before anything is frozen: only its failure callback runs, and the video
+    /// in progress keeps time frozen and its own callbacks.
     /// </summary>
     public static void WatchRewardAd(string type, Action? success, Action? skip, Action? fail)
     {
+        var wrapper = SDKWrapper.Instance;
+        if (wrapper.Exists() && wrapper.IsRewardedPending)
+        {
+            DebugLog.Warning("A rewarded video for '" + type + "' was asked for while another is in progress; it is refused.");
+            fail?.Invoke();
+            return;
+        }
+
         DebugLog.Info("Show: " + type);
         Time.TimeScale = 0f;
         void Finished()
@@ -57,7 +67,6 @@ public sealed class RewardedManager : Behaviour
             fail?.Invoke();
         }
 
-        var wrapper = SDKWrapper.Instance;
         if (!wrapper.Exists())
         {
             // No SDK glue (a scene started on its own): there is no video to play.

@@ -17,25 +17,15 @@ namespace Lanternhall.Platform.Android;
 /// </summary>
 public static class NativeBridge
 {
-    private const int CallLogCapacity = 2000;
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Registration> Classes = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, byte> Warned = new(StringComparer.Ordinal);
-    private static readonly Queue<NativeCall> CallLog = new();
+    private static readonly RecentEntries<NativeCall> CallLog = new();
 
     static NativeBridge() => RegisterStandardClasses();
 
     /// <summary>The most recent calls (up to 2000), oldest first.</summary>
-    public static IReadOnlyList<NativeCall> Calls
-    {
-        get
-        {
-            lock (CallLog)
-            {
-                return CallLog.ToArray();
-            }
-        }
-    }
+    public static IReadOnlyList<NativeCall> Calls => CallLog.ToArray();
 
     /// <summary>
     /// Registers <paramref name="statics"/> as the class's static side and <paramref name="construct"/>
@@ -80,13 +70,7 @@ public static class NativeBridge
         RegisterStandardClasses();
     }
 
-    public static void ClearCalls()
-    {
-        lock (CallLog)
-        {
-            CallLog.Clear();
-        }
-    }
+    public static void ClearCalls() => CallLog.Clear();
 
     internal static object? StaticsOf(string className)
     {
@@ -130,15 +114,7 @@ public static class NativeBridge
 
     internal static void Record(string className, string member, object?[] arguments, bool isStatic)
     {
-        lock (CallLog)
-        {
-            if (CallLog.Count == CallLogCapacity)
-            {
-                CallLog.Dequeue();
-            }
-
-            CallLog.Enqueue(new NativeCall(className, member, (object?[])arguments.Clone(), isStatic));
-        }
+        CallLog.Add(new NativeCall(className, member, (object?[])arguments.Clone(), isStatic));
     }
 
     internal static void WarnOnce(string key, string text)

@@ -23,6 +23,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> entries;
     private readonly BackgroundFileWriter writer;
+    private readonly bool writable;
     private long changeCount;
     private long savedChangeCount;
     private long seenChangeCount;
@@ -35,11 +36,19 @@ public sealed class PreferenceStore : IDisposable
     {
         FilePath = Path.GetFullPath(filePath ?? PreferenceFileLocation.DefaultFilePath);
         Timing = timing ?? PreferenceSaveTiming.Default;
-        entries = PreferenceFileLoader.Load(FilePath);
+        var opening = PreferenceFileLoader.Load(FilePath);
+        entries = opening.Entries;
+        writable = opening.Writable;
         writer = new BackgroundFileWriter(FilePath);
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// False when something that is not a file blocks the path and could not be moved aside: values then live in
+    /// memory for the session only (said once when the store opened) and saves do nothing.
+    /// </summary>
+    public bool KeepsValuesInMemoryOnly => !writable;
 
     public PreferenceSaveTiming Timing { get; }
 
@@ -120,7 +129,7 @@ public sealed class PreferenceStore : IDisposable
         PreferenceSnapshot snapshot;
         lock (gate)
         {
-            if (changeCount == savedChangeCount)
+            if (changeCount == savedChangeCount || !writable)
             {
                 return false;
             }
@@ -149,9 +158,14 @@ public sealed class PreferenceStore : IDisposable
         return true;
     }
 
-    /// <summary>Writes the current state to disk on the calling thread. False when the write failed (it is logged).</summary>
+    /// <summary>Writes the current state to disk on the calling thread. False when the write failed (it is logged) or the values live in memory only.</summary>
     public bool Save()
     {
+        if (!writable)
+        {
+            return false;
+        }
+
         PreferenceSnapshot snapshot;
         lock (gate)
         {

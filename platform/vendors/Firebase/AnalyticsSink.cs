@@ -5,6 +5,7 @@ using System.IO;
 using System.Linq;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
 namespace Lanternhall.Platform.Vendors;
@@ -13,7 +14,9 @@ namespace Lanternhall.Platform.Vendors;
 /// Where the analytics stand-ins put what they receive: in memory, and as one JSON object per line in
 /// "analytics.jsonl" in the user's data folder, e.g.
 /// <c>{"time":"2025-05-01T10:00:00.000Z","realTime":1.25,"source":"firebase","kind":"event","name":"level_start","params":{"level_id":"3"}}</c>.
-/// Parameter values keep their JSON type (text, number, true/false). Safe from any thread.
+/// Parameter values keep their JSON type (text, number, true/false). The file keeps every record; memory keeps the
+/// most recent <see cref="RecentEntries{T}.DefaultCapacity"/> (and the latest value of each user property), so a
+/// long session of scene reloads stays bounded. Safe from any thread.
 /// </summary>
 public sealed class AnalyticsSink
 {
@@ -21,7 +24,7 @@ public sealed class AnalyticsSink
 
     private static readonly JsonSerializerOptions LineOptions = new() { NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals };
     private readonly object gate = new();
-    private readonly List<AnalyticsRecord> records = new();
+    private readonly RecentEntries<AnalyticsRecord> records = new();
     private readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     private readonly LineFile file;
 
@@ -35,16 +38,8 @@ public sealed class AnalyticsSink
 
     public string FilePath => file.Path;
 
-    public IReadOnlyList<AnalyticsRecord> Records
-    {
-        get
-        {
-            lock (gate)
-            {
-                return records.ToArray();
-            }
-        }
-    }
+    /// <summary>The most recent records, oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> Records => records.ToArray();
 
     public IReadOnlyDictionary<string, string> UserProperties
     {

@@ -22,8 +22,8 @@ public sealed class FirebaseCrashlyticsStandIn
 
     private readonly object gate = new();
     private readonly Dictionary<string, object?> customKeys = new(StringComparer.Ordinal);
-    private readonly List<string> messages = new();
-    private readonly List<Exception> exceptions = new();
+    private readonly RecentEntries<string> messages = new();
+    private readonly RecentEntries<Exception> exceptions = new();
     private readonly LineFile file;
     private volatile bool collectionEnabled;
 
@@ -57,29 +57,11 @@ public sealed class FirebaseCrashlyticsStandIn
         }
     }
 
-    /// <summary>Messages logged while collection was enabled.</summary>
-    public IReadOnlyList<string> Messages
-    {
-        get
-        {
-            lock (gate)
-            {
-                return messages.ToArray();
-            }
-        }
-    }
+    /// <summary>The most recent messages logged while collection was enabled.</summary>
+    public IReadOnlyList<string> Messages => messages.ToArray();
 
-    /// <summary>Exceptions logged while collection was enabled.</summary>
-    public IReadOnlyList<Exception> Exceptions
-    {
-        get
-        {
-            lock (gate)
-            {
-                return exceptions.ToArray();
-            }
-        }
-    }
+    /// <summary>The most recent exceptions logged while collection was enabled.</summary>
+    public IReadOnlyList<Exception> Exceptions => exceptions.ToArray();
 
     public IReadOnlyList<string> ReadFileLines() => file.ReadLines();
 
@@ -104,10 +86,7 @@ public sealed class FirebaseCrashlyticsStandIn
             return;
         }
 
-        lock (gate)
-        {
-            messages.Add(message ?? string.Empty);
-        }
+        messages.Add(message ?? string.Empty);
 
         Write("log", message ?? string.Empty);
     }
@@ -127,10 +106,7 @@ public sealed class FirebaseCrashlyticsStandIn
             return;
         }
 
-        lock (gate)
-        {
-            exceptions.Add(exception);
-        }
+        exceptions.Add(exception);
 
         var stack = exception.StackTrace?.ReplaceLineEndings(" | ") ?? string.Empty;
         Write("exception", $"{exception.GetType().FullName}: {exception.Message}{(stack.Length > 0 ? " @ " + stack : string.Empty)}");

@@ -77,7 +77,7 @@ public sealed class AndroidFirebaseMessagingService : SdkServiceLifecycle, IFire
         foreach (var key in keys)
         {
             var value = Convert.ToString(extras.Call<object>("get", key), System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
-            Utils.Log.InfoFormat("Intent extras {0} = {1}", key, value);
+            LogPayloadEntry("Intent extras {0} = {1}", key, value);
             if (key == INTENT_EXTRAS_MESSAGE_ID)
             {
                 messageId = value;
@@ -134,7 +134,7 @@ public sealed class AndroidFirebaseMessagingService : SdkServiceLifecycle, IFire
                 foreach (var member in members.EnumerateObject())
                 {
                     var value = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() ?? string.Empty : member.Value.GetRawText();
-                    Utils.Log.InfoFormat("Notification data {0} = {1}", member.Name, value);
+                    LogPayloadEntry("Notification data {0} = {1}", member.Name, value);
                     data[member.Name] = value;
                 }
             }
@@ -185,5 +185,23 @@ public sealed class AndroidFirebaseMessagingService : SdkServiceLifecycle, IFire
 
         javaClass?.Dispose();
         javaClass = null;
+    }
+
+    /// <summary>
+    /// A payload's entries say what players receive, so they reach the log only with the SDK's diagnostics on, and
+    /// identifiers (message, sender, user ids, tokens) only masked.
+    /// </summary>
+    private static void LogPayloadEntry(string format, string key, string value)
+    {
+        if (NimboSDK.DiagnosticsOn)
+        {
+            Utils.Log.InfoFormat(format, key, IsIdentifier(key) ? SecretMask.Mask(value) : value);
+        }
+    }
+
+    private static bool IsIdentifier(string key)
+    {
+        var name = key.ToLowerInvariant();
+        return name.EndsWith("id", StringComparison.Ordinal) || name.Contains("token", StringComparison.Ordinal) || name == "from";
     }
 }

@@ -1,4 +1,3 @@
-using System.Linq;
 using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
@@ -40,48 +39,43 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void Drags_and_preferences_are_read_in_frame_order_and_a_drag_that_stands_still_is_a_tap()
+    public void DragsAreReadInTheirOrderAsFrameFromToAndLength()
     {
-        var args = new[] { "--drag", "90:270,400:270,700:10", "--drag", "30:12.5,40:12.5,40:1", "--pref", "PlayerLevel=int:1", "--pref", "Volume=float:0.5", "--pref", "Name=text:Ser Bram: the bold" };
+        Assert.True(LaunchOptions.TryParse(["--drag", "900:270,625:270,625:2", "--drag", "30:10.5,20:300,40:0"], out var options, out var error), error);
+
+        Assert.Equal(
+            [new ScriptedDrag(900, new Vector2(270, 625), new Vector2(270, 625), 2), new ScriptedDrag(30, new Vector2(10.5f, 20), new Vector2(300, 40), 0)],
+            options.Drags);
+        Assert.True(options.IsScripted);
+        Assert.True(options.Drags[0].IsTap);
+    }
+
+    [Fact]
+    public void Preferences_are_read_with_their_types_in_the_order_given()
+    {
+        var args = new[] { "--pref", "PlayerLevel=int:1", "--pref", "Volume=float:0.5", "--pref", "Name=text:Ser Bram: the bold" };
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
 
-        Assert.True(options.IsScripted);
-        Assert.Equal(new[] { 30, 90 }, options.Drags.Select(static d => d.Frame));
-        Assert.True(options.Drags[0].IsTap);
-        Assert.Equal(32, options.Drags[0].ReleaseFrame);
-        Assert.Equal(new Vector2(270f, 550f), options.Drags[1].PositionAt(95));
+        Assert.False(options.IsScripted);
         Assert.Equal(
             new[] { new PrefSeed("PlayerLevel", PrefSeed.Kind.Int, "1"), new PrefSeed("Volume", PrefSeed.Kind.Float, "0.5"), new PrefSeed("Name", PrefSeed.Kind.Text, "Ser Bram: the bold") },
             options.Prefs);
     }
 
-    [Fact]
-    public void The_scripted_mouse_presses_moves_and_releases_on_the_drag_s_frames_only()
-    {
-        var mouse = new ScriptedMouse(new[] { new ScriptedDrag(5, new Vector2(0f, 0f), new Vector2(0f, 30f), 3) });
-
-        Assert.Null(mouse.At(4));
-        Assert.Equal((true, true, false, 0f), Describe(mouse.At(5)));
-        Assert.Equal((true, false, false, 10f), Describe(mouse.At(6)));
-        Assert.Equal((true, false, false, 30f), Describe(mouse.At(8)));
-        Assert.Equal((false, false, true, 30f), Describe(mouse.At(9)));
-        Assert.Null(mouse.At(10));
-
-        static (bool Down, bool Pressed, bool Released, float Y) Describe(MouseSnapshot? snapshot) =>
-            (snapshot!.Value.LeftDown, snapshot.Value.LeftPressed, snapshot.Value.LeftReleased, snapshot.Value.Position.Y);
-    }
-
     [Theory]
-    [InlineData("--drag", "90:270,400:270,700")]
-    [InlineData("--drag", "0:1,1:2,2:3")]
-    [InlineData("--drag", "9:1,1:2,2:0")]
-    [InlineData("--drag", "9:a,1:2,2:3")]
-    [InlineData("--drag", "9:NaN,1:2,2:3")]
-    [InlineData("--drag", "10:1,1:1,1:5", "--drag", "14:2,2:2,2:1")]
+    [InlineData("--pref")]
     [InlineData("--pref", "PlayerLevel=int:one")]
     [InlineData("--pref", "PlayerLevel=long:1")]
     [InlineData("--pref", "PlayerLevel:1")]
     [InlineData("--pref", "=int:1")]
+    [InlineData("--pref", "Volume=float:NaN")]
+    [InlineData("--drag")]
+    [InlineData("--drag", "900:270,625:270,625")]
+    [InlineData("--drag", "0:1,1:1,1:1")]
+    [InlineData("--drag", "5:1,1:1,1:-1")]
+    [InlineData("--drag", "5:-1,1:1,1:1")]
+    [InlineData("--drag", "5:1;1:1,1:1")]
+    [InlineData("--drag", "5:a,b:1,1:1")]
     [InlineData("--press-start")]
     [InlineData("--press-start", "0")]
     [InlineData("--fail-level", "soon")]

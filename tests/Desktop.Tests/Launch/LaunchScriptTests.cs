@@ -65,31 +65,69 @@ public sealed class LaunchScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_scripted_tap_and_swipe_reach_the_game_through_the_mouse_feed()
+    public void A_scripted_tap_reaches_the_game_through_the_mouse_path_and_presses_what_is_under_it()
     {
-        game.World.Scenes.LoadImmediately(GameScenes.IslandMenuName);
-        var touches = new System.Collections.Generic.List<string>();
-        var tracker = TouchManager.Instance!;
-        tracker.Source = PlatformTouchSource.Instance;
-        tracker.onTouchBegan += t => touches.Add("began " + t.ScreenPosition);
-        tracker.onTouchEnded += t => touches.Add("ended " + t.ScreenPosition);
-        var drags = new[] { new ScriptedDrag(2, new Vector2(270f, 480f), new Vector2(270f, 480f), 1), new ScriptedDrag(6, new Vector2(270f, 400f), new Vector2(270f, 460f), 3) };
-        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = drags })!;
+        game.World.Scenes.LoadImmediately(GameScenes.GameSceneName);
 
-        Run(script, 12);
+        // The start button's middle, in window pixels from the top-left.
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = [new ScriptedDrag(90, new Vector2(270, 800), new Vector2(270, 800), 2)] })!;
+        Run(script, 89);
+        Assert.False(GamePlayManager.Instance!.isGameStart);
 
-        Assert.Equal(4, touches.Count);
-        Assert.Contains(log.Messages, m => m.Text == "script, frame 2: tap at (270, 480)");
-        Assert.Contains(log.Messages, m => m.Text == "script, frame 6: drag from (270, 400) to (270, 460) over 3 frames");
+        Run(script, 10);
+
+        Assert.True(GamePlayManager.Instance!.isGameStart);
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 90: tap at 270,800");
+    }
+
+    [Fact]
+    public void A_drag_presses_at_its_start_moves_in_a_line_and_releases_at_its_end()
+    {
+        var drag = new ScriptedDrag(10, new Vector2(100, 200), new Vector2(300, 600), 4);
+
+        Assert.Null(drag.MouseAt(9));
+        Assert.Equal((true, true, false, new Vector2(100, 200)), Sample(drag.MouseAt(10)));
+        Assert.Equal((true, false, false, new Vector2(150, 300)), Sample(drag.MouseAt(11)));
+        Assert.Equal((true, false, false, new Vector2(250, 500)), Sample(drag.MouseAt(13)));
+        Assert.Equal((false, false, true, new Vector2(300, 600)), Sample(drag.MouseAt(14)));
+        Assert.Null(drag.MouseAt(15));
+
+        // A tap of no length still lets one frame see the button down.
+        var tap = new ScriptedDrag(5, new Vector2(1, 2), new Vector2(1, 2), 0);
+        Assert.True(tap.IsTap);
+        Assert.Equal((true, true, false, new Vector2(1, 2)), Sample(tap.MouseAt(5)));
+        Assert.Equal((false, false, true, new Vector2(1, 2)), Sample(tap.MouseAt(6)));
+
+        static (bool Down, bool Pressed, bool Released, Vector2 At) Sample(MouseSnapshot? mouse) =>
+            (mouse!.Value.LeftDown, mouse.Value.LeftPressed, mouse.Value.LeftReleased, mouse.Value.Position);
+    }
+
+    // As the headless run does: the script's steps, then its mouse, then the frame.
+    [Fact]
+    public void A_first_visit_of_a_level_starts_it_once_at_the_end_of_the_map_flight_and_the_log_notes_it()
+    {
+        DataManager.CurrentLevel = 1;
+        game.World.Scenes.LoadImmediately(GameScenes.GameSceneName);
+        var script = LaunchScript.For(game.World, new LaunchOptions { PressStartFrame = 3 })!;
+
+        Run(script, 150);
+
+        Assert.Empty(log.Errors);
+        var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
+        Assert.Equal("script, frame 3: pressed the start button", lines[0]);
+        var started = Assert.Single(lines, line => line.EndsWith("level started", StringComparison.Ordinal));
+        Assert.Equal("script, frame 93: level started", started);
     }
 
     private void Run(LaunchScript script, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            if (script.BeforeFrame() is MouseSnapshot mouse)
+            script.BeforeFrame();
+            if (script.Pointer is { } mouse)
             {
-                PointerFeed.Submit(mouse);
+                InputPump.SubmitMouse(mouse);
             }
 
             game.World.Step(HeadlessRun.FrameSeconds);

@@ -55,6 +55,27 @@ public sealed class FirebaseAnalyticsStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_long_session_keeps_only_the_most_recent_calls_and_records_in_memory_and_every_line_in_the_file()
+    {
+        const int sent = RecentEntries<VendorCall>.DefaultCapacity + 500;
+        for (var n = 0; n < sent; n++)
+        {
+            analytics.CallStatic("logEvent", "level_start_" + n);
+        }
+
+        var standIn = fixture.StandIns.Analytics;
+        var calls = standIn.Calls.All;
+        Assert.Equal(RecentEntries<VendorCall>.DefaultCapacity, calls.Count);
+        Assert.Equal("level_start_" + (sent - 1), calls[^1][0]);
+        Assert.Equal("level_start_500", calls[0][0]);
+        var records = fixture.StandIns.AnalyticsSink.Records;
+        Assert.Equal(RecentEntries<AnalyticsRecord>.DefaultCapacity, records.Count);
+        Assert.Equal("level_start_" + (sent - 1), records[^1].Name);
+        Assert.Equal(sent, fixture.StandIns.AnalyticsSink.ReadFileLines().Count);
+        Assert.True(NativeBridge.Calls.Count <= RecentEntries<NativeCall>.DefaultCapacity);
+    }
+
+    [Fact]
     public void Events_are_dropped_while_consent_is_off_and_kept_again_once_it_is_on()
     {
         analytics.CallStatic("setConsent", false);

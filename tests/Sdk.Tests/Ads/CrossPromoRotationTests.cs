@@ -1,6 +1,9 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using Lanternhall.Sdk.Tests.Support;
 using Nimbo;
+using Nimbo.Ads;
 using Velmora.CrossPromo;
 using Xunit;
 
@@ -173,6 +176,23 @@ public sealed class CrossPromoRotationTests
         Assert.False(ads.FakeProvider.BannerShown);
         Assert.Equal(1, house.HandedOut[1].ShowCalls);
         Assert.Equal(3, ads.Banner.ShowCount);
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("0.01")]
+    [InlineData("3")]
+    public void A_tiny_or_negative_remote_refresh_time_is_raised_to_the_floor_and_said_once(string refresh)
+    {
+        using var ads = Started(new() { ["KestrapBannerInterval"] = "2", ["BannerRefreshTime"] = refresh }, AdUnit.Banner);
+        using var log = new LogCapture();
+
+        NimboSDK.ShowBanner();
+        ads.StepSeconds(10 * BannerMechanism.MinimumRefreshSeconds - 1);
+
+        Assert.Equal(BannerMechanism.MinimumRefreshSeconds, ads.Banner.RefreshSeconds);
+        Assert.InRange(ads.Banner.ShowCount, 9, 10);
+        Assert.Single(log.Warnings, static w => w.Contains("BannerRefreshTime", StringComparison.Ordinal));
     }
 
     private static AdsFixture Started(Dictionary<string, string> remote, AdUnit houseUnit, bool houseHasAd = true)

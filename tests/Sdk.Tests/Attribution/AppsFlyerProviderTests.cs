@@ -16,6 +16,8 @@ public sealed class AppsFlyerProviderTests
     [InlineData("{\"af_status\": \"Organic\", \"media_source\": \"net_a\"}", "organic", "organic", null)]
     [InlineData("{\"af_status\": \"Non-organic\", \"media_source\": \"\"}", "organic", "organic", null)]
     [InlineData("{\"campaign\": \"summer\"}", null, null, "summer")]
+    [InlineData("{\"af_status\": \"Non-organic\", \"media_source\": {\"id\": 7, \"tags\": [\"a\", true, 1.5]}, \"campaign\": 12}", "{\"id\":7,\"tags\":[\"a\",true,1.5]}", "{\"id\":7,\"tags\":[\"a\",true,1.5]}", "12")]
+    [InlineData("{\"af_status\": \"Organic\", \"campaign\": false}", "organic", "organic", "false")]
     public void Conversion_data_become_the_ad_network_the_stored_source_and_the_campaign(string json, string? network, string? stored, string? campaign)
     {
         using var sdk = new SdkFixture();

@@ -151,36 +151,55 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_consent_never_decided_lets_the_ads_start_after_the_time_out_without_attribution()
+    public void Ads_never_start_before_the_consent_is_decided_and_a_late_grant_starts_them_with_consent()
     {
         using var sdk = new SdkFixture();
-        sdk.Values[LocalConfigurationKeys.ConsentWaitTimeout] = "4";
         NimboSDK.StartNimboSDK();
 
-        sdk.StepSeconds(3.5);
+        sdk.StepSeconds(30);
         Assert.False(NimboSDK.InitializationComplete);
-
-        sdk.StepSeconds(1);
-        Assert.True(NimboSDK.InitializationComplete);
-        Assert.True(NimboSDK.Instance!.ConsentWaitExpired);
+        Assert.Null(NimboSDK.AdsProvider);
         Assert.False(sdk.StandIns.Attribution.IsStarted);
         Assert.Empty(sdk.StandIns.RemoteConfig.Calls.All);
 
-        // The decision, when it finally comes, still starts what waited for it.
-        sdk.Consent.Decide(ConsentType.Analytics, ConsentStatus.Granted);
-        sdk.StepSeconds(1);
+        // The player reads the popup for half a minute, then accepts: everything that waited starts now.
+        sdk.Consent.Decide(ConsentType.All, ConsentStatus.Granted);
+        sdk.StepSeconds(3);
         Assert.True(sdk.StandIns.Attribution.IsStarted);
         Assert.True(FirebaseRemoteConfig.FirebaseConfigReady);
+        Assert.True(NimboSDK.InitializationComplete);
+        Assert.True(sdk.StandIns.Mediation.HasUserConsent);
+        Assert.False(sdk.StandIns.Mediation.DoNotSell);
+    }
+
+    [Fact]
+    public void A_consent_change_after_the_ads_started_reaches_the_mediation_network()
+    {
+        using var sdk = new SdkFixture();
+        sdk.Consent.Decide(ConsentType.Analytics, ConsentStatus.Granted);
+        NimboSDK.StartNimboSDK();
+        sdk.StepSeconds(3);
+        Assert.True(NimboSDK.InitializationComplete);
+        Assert.False(sdk.StandIns.Mediation.HasUserConsent);
+
+        sdk.Consent.Decide(ConsentType.PrivacyPolicy, ConsentStatus.Granted);
+        sdk.Step(2);
+        Assert.True(sdk.StandIns.Mediation.HasUserConsent);
+        Assert.False(sdk.StandIns.Mediation.DoNotSell);
+
+        sdk.Consent.Decide(ConsentType.PrivacyPolicy, ConsentStatus.Denied);
+        sdk.Step(2);
+        Assert.False(sdk.StandIns.Mediation.HasUserConsent);
+        Assert.True(sdk.StandIns.Mediation.DoNotSell);
     }
 
     [Fact]
     public void Without_a_consent_service_the_ads_do_not_start()
     {
         using var sdk = new SdkFixture { HasConsentService = false };
-        sdk.Values[LocalConfigurationKeys.ConsentWaitTimeout] = "1";
         NimboSDK.StartNimboSDK();
 
-        sdk.StepSeconds(2);
+        sdk.StepSeconds(10);
 
         Assert.False(NimboSDK.InitializationComplete);
         Assert.Contains(sdk.Log.Warnings, w => w.Contains("no consent service", System.StringComparison.Ordinal));

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Lanternhall.Platform.Device;
 using Lanternhall.Sdk.Tests.Support;
+using Nimbo.Configuration;
 using Nimbo.Firebase;
 using Velmora;
 using Velmora.Native;
@@ -45,6 +46,36 @@ public sealed class PushMessagingServiceTests
         Assert.Equal(1, received);
         Assert.True(service.HasData);
         Assert.Equal("gold", service.GetData()["tarnwick.offer"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Payloads_reach_the_log_only_with_diagnostics_on_and_identifiers_masked(bool diagnostics)
+    {
+        var values = new Dictionary<string, object>(SdkFixture.DefaultValues);
+        if (diagnostics)
+        {
+            values[LocalConfigurationKeys.Diagnostics] = "TRUE";
+        }
+
+        using var sdk = new SdkFixture(values);
+        DeviceProfile.Current = new DeviceProfile
+        {
+            LaunchExtras = new Dictionary<string, string> { ["google.message_id"] = "0:1712345678901234%abcdef", ["tarnwick.offer"] = "gold-launch" },
+        };
+        var service = new AndroidFirebaseMessagingService();
+        ((ICoreServiceBase)service).Initialize();
+
+        service.Fetch();
+        sdk.StandIns.Messaging.DeliverMessage(new Dictionary<string, string> { ["tarnwick.offer"] = "gold-running", ["tarnwick.user_id"] = "player-5f3a9c1e77d2" });
+        sdk.Step(3);
+
+        Assert.Equal("gold-running", service.GetData()["tarnwick.offer"]);
+        Assert.Equal(diagnostics, sdk.Log.Contains("gold-launch"));
+        Assert.Equal(diagnostics, sdk.Log.Contains("gold-running"));
+        Assert.Equal(diagnostics, sdk.Log.Contains("tarnwick.user_id = ****77d2"));
+        sdk.AssertNoSecretLogged("0:1712345678901234%abcdef", "player-5f3a9c1e77d2");
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Game.Tests.Flow.Pools;
@@ -89,6 +91,46 @@ public sealed class PoolTests : IDisposable
         world.StepFrames(65, Frame);
         Assert.Contains(effect, pool);
         Assert.False(effect.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_coin_returned_twice_is_pooled_once_and_never_handed_out_twice_at_once()
+    {
+        var pool = CoinPool();
+        var coin = pool.GetObjectFromPool()!;
+        using var log = new LogRecorder();
+
+        pool.AddObjectToPool(coin);
+        pool.AddObjectToPool(coin);
+
+        Assert.Equal(ObjectPooling.BatchSize, pool.objectPoolList.Count);
+        Assert.Single(log.Of(LogSeverity.Warning));
+        var handedOut = new HashSet<GameObject>();
+        for (var i = 0; i < ObjectPooling.BatchSize; i++)
+        {
+            Assert.True(handedOut.Add(pool.GetObjectFromPool()!));
+        }
+    }
+
+    [Fact]
+    public void An_effect_returned_twice_or_while_pooled_is_pooled_once()
+    {
+        var effects = new GameObject("Effects").AddComponent<EnemyDeadParticlePooling>();
+        effects.AddEnemyDeadParticleToPoolingSystem(EnemyType.goblin, new Template("Burst", static _ => { }));
+        var effect = effects.GetFromPool(EnemyType.goblin)!;
+        var pool = effects.objectPoolList[0];
+        using var log = new LogRecorder();
+
+        effects.AddToPool(effect, EnemyType.goblin, 2f);
+        effects.AddToPool(effect, EnemyType.goblin, 3f);
+        world.StepFrames(200, Frame);
+        Assert.Single(pool, e => e == effect);
+
+        effects.AddToPool(effect, EnemyType.goblin, 0f);
+        world.StepFrames(70, Frame);
+
+        Assert.Single(pool, e => e == effect);
+        Assert.Equal(2, log.Of(LogSeverity.Warning).Count());
     }
 
     private ObjectPooling CoinPool()
