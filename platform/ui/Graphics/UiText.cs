@@ -162,8 +162,8 @@ public class UiText : Graphic, ILayoutElement
                 run.FontSize * pixelsPerUnit,
                 run.Style,
                 run.IsTagged ? run.Color with { A = run.Color.A * tint.A } : tint,
-                topLeft,
-                baseline.Y,
+                context.ToWindow(topLeft),
+                context.ToWindow(baseline).Y,
                 run.Width * pixelsPerUnit));
         }
     }

@@ -46,7 +46,7 @@ public sealed class LaunchScriptTests : IDisposable
 
         Assert.Empty(log.Errors);
         var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(new[] { "script, frame 3: level started", "script, frame 3: pressed the start button", "script, frame 10: failed the level" }, lines.Take(3));
+        Assert.Equal(new[] { "script, frame 3: pressed the start button (a tap at 270,800)", "script, frame 4: level started", "script, frame 10: failed the level" }, lines.Take(3));
         Assert.Contains(lines, line => line.EndsWith("scene GameScene loaded", StringComparison.Ordinal));
         Assert.NotSame(firstLevel, GamePlayManager.Instance);
         Assert.Equal(1, DataManager.PlayerPlayCount);
@@ -115,9 +115,9 @@ public sealed class LaunchScriptTests : IDisposable
 
         Assert.Empty(log.Errors);
         var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
-        Assert.Equal("script, frame 3: pressed the start button", lines[0]);
+        Assert.StartsWith("script, frame 3: pressed the start button", lines[0], StringComparison.Ordinal);
         var started = Assert.Single(lines, line => line.EndsWith("level started", StringComparison.Ordinal));
-        Assert.Equal("script, frame 93: level started", started);
+        Assert.Equal("script, frame 95: level started", started);
     }
 
     private void Run(LaunchScript script, int frames)

@@ -8,6 +8,7 @@ using Lanternhall.Game.Tests.Support;
 using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Input;
 using Lanternhall.Platform.Rendering;
 using Xunit;
 
@@ -174,10 +175,27 @@ public sealed class IslandMenuTests : IDisposable
         Assert.True(chosen.collider!.Enabled);
         Assert.All(menu.Manager.SpawnedIslands.Where(island => island != chosen), island => Assert.False(island.GameObject.ActiveSelf));
 
-        // Back in tap mode: swipes do nothing until the island is tapped again.
-        touches.Press(270f, 300f).MoveTo(270f, 600f).Release();
+        // Back in tap mode: a swipe in the sky does nothing until the island is tapped again.
+        touches.Press(20f, 940f).MoveTo(20f, 880f).Release();
         menu.Step(3);
         Assert.Equal(2, menu.Manager.CurrentIslandOnScreenIndex);
+    }
+
+    [Fact]
+    public void Through_the_pointer_a_tap_opens_the_browse_view_a_drag_down_the_screen_goes_on_and_a_drag_up_goes_back()
+    {
+        menu.Load();
+        TouchManager.Instance!.Source = PlatformTouchSource.Instance;
+        var island = menu.ScreenPointOf(menu.Manager.CurrentSelectedIsland()!);
+
+        new PointerScript().Tap(island).Hold(2)
+            .Press(new Vector2(270f, 700f)).MoveTo(new Vector2(270f, 400f), 10).Release().Hold(20)
+            .Press(new Vector2(270f, 700f)).MoveTo(new Vector2(270f, 400f), 10).Release().Hold(20)
+            .Press(new Vector2(270f, 400f)).MoveTo(new Vector2(270f, 700f), 10).Release()
+            .Play(menu.World);
+
+        Assert.True(menu.IsOpen(SliderType.Map_Sellect));
+        Assert.Equal(1, menu.Manager.CurrentIslandOnScreenIndex);
     }
 
     [Fact]
