@@ -49,7 +49,8 @@ public static class MapMarkerPictures
         p.Ellipse(new Vector2(64f, 110f), new Vector2(56f, 14f), Ink.WithAlpha(0.35f));
         p.Ellipse(new Vector2(64f, 104f), new Vector2(54f, 18f), ParchmentPicture.Hex(0x8E9C5A));
 
-        Outlined(p, () => p.Rectangle(new Vector2(20f, 64f), new Vector2(88f, 38f), Stone), () => p.Rectangle(new Vector2(17f, 61f), new Vector2(94f, 44f), Ink));
+        p.Rectangle(new Vector2(17f, 61f), new Vector2(94f, 44f), Ink);
+        p.Rectangle(new Vector2(20f, 64f), new Vector2(88f, 38f), Stone);
         for (var x = 22f; x < 104f; x += 12f)
         {
             p.Rectangle(new Vector2(x - 1f, 55f), new Vector2(9f, 10f), Ink);
@@ -155,11 +156,5 @@ public static class MapMarkerPictures
             p.Line(centre + new Vector2(-size * 0.15f, size * 0.4f), centre + new Vector2(size * 0.15f, size * 0.4f), size * 0.07f, Ink);
             p.Line(centre + new Vector2(0f, -size * 0.95f), centre + new Vector2(0f, -size * 0.2f), size * 0.08f, ParchmentPicture.Hex(0x8A93A0));
         }
-    }
-
-    private static void Outlined(Painter p, Action fill, Action outline)
-    {
-        outline();
-        fill();
     }
 }

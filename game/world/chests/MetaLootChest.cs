@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -15,9 +16,6 @@ public class MetaLootChest
     public const string KeyPrefix = "Chest";
 
     public required string ChestUniqName { get; init; }
-
-    /// <summary>The current time in UTC.</summary>
-    public Func<DateTime> UtcNow { get; init; } = static () => DateTime.UtcNow;
 
     public string CoolDownData
     {
@@ -45,14 +43,14 @@ public class MetaLootChest
 
     public bool IsChestReadyToOpen() => Remaining() <= TimeSpan.Zero;
 
-    private TimeSpan Remaining() => OpensAt() - UtcNow();
+    private TimeSpan Remaining() => OpensAt() - WallClock.UtcNow;
 
     private DateTime OpensAt()
     {
         var stored = CoolDownData;
         if (stored.Length == 0)
         {
-            return UtcNow();
+            return WallClock.UtcNow;
         }
 
         if (DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time))
@@ -61,7 +59,7 @@ public class MetaLootChest
         }
 
         DebugLog.Warning("The stored time of chest '" + ChestUniqName + "' cannot be read ('" + stored + "'); the chest counts as ready.");
-        return UtcNow();
+        return WallClock.UtcNow;
     }
 
     private void Store(DateTime utc) => CoolDownData = utc.ToString("O", CultureInfo.InvariantCulture);

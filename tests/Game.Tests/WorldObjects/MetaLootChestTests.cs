@@ -12,15 +12,16 @@ public sealed class MetaLootChestTests : IDisposable
 {
     private readonly FreshPrefs prefs = new();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private DateTime now = new(2025, 3, 30, 23, 15, 0, DateTimeKind.Utc);
+    private readonly ManualWallClock clock = new(new DateTimeOffset(2025, 3, 30, 23, 15, 0, TimeSpan.Zero), TimeZoneInfo.CreateCustomTimeZone("Far East", TimeSpan.FromHours(9), "Far East", "Far East"));
 
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
+        clock.Dispose();
         prefs.Dispose();
     }
 
-    private BasicChest Chest() => new() { ChestUniqName = "Basic", UtcNow = () => now };
+    private static BasicChest Chest() => new() { ChestUniqName = "Basic" };
 
     [Fact]
     public void A_chest_with_no_stored_time_is_ready()
@@ -40,13 +41,13 @@ public sealed class MetaLootChestTests : IDisposable
         Assert.Equal("2025-04-01T05:20:00.0000000Z", Prefs.GetString(MetaLootChest.KeyPrefix + "Basic"));
 
         CultureInfo.CurrentCulture = new CultureInfo("en-US");
-        now = now.AddSeconds(30);
+        clock.Advance(TimeSpan.FromSeconds(30));
         Assert.False(chest.IsChestReadyToOpen());
         Assert.Equal("30:04:30", chest.CountDown());
 
         chest.RemoveMinutes((30 * 60) + 4);
         Assert.Equal("00:00:30", chest.CountDown());
-        now = now.AddSeconds(30);
+        clock.Advance(TimeSpan.FromSeconds(30));
         Assert.True(chest.IsChestReadyToOpen());
     }
 
