@@ -25,8 +25,13 @@ public static class IslandTemplates
         Island(7, "Stormcrown Spire", new(new Color(0.5f, 0.58f, 0.62f), new Color(0.38f, 0.42f, 0.48f), new Color(0.42f, 0.45f, 0.52f)), Stormcrown),
     };
 
+    /// <summary>How much larger than life the guardians stand over their islands.</summary>
+    public const float GuardianScale = 1.2f;
+
     private static MetaIslandTemplate Island(int index, string name, IslandShapes.Ground ground, Action<Transform> dress) =>
         new(index, "Island " + name, root => dress(IslandShapes.Body(root, ground, index)));
+
+    private static void Loom(GameObject guardian) => guardian.Transform.LocalScale *= GuardianScale;
 
     private static void Meadow(Transform top)
     {
@@ -36,7 +41,7 @@ public static class IslandTemplates
         Props.House(top, "Cottage", IslandShapes.OnTop(2.6f, -0.4f), new Vector3(1.8f, 1.4f, 1.6f), Palette.Plaster, Palette.RoofRed, yaw: -30f);
         IslandProps.Pond(top, IslandShapes.OnTop(-2.6f, -1.8f), new Vector2(2f, 1.4f), Palette.Water);
         IslandProps.Flowers(top, 1, 16, 4.6f);
-        GolemGuardian.Build(top, "Guardian Moss Golem", IslandShapes.GuardianSpot, GolemGuardian.Moss);
+        Loom(GolemGuardian.Build(top, "Guardian Moss Golem", IslandShapes.GuardianSpot, GolemGuardian.Moss));
     }
 
     private static void Dunes(Transform top)
@@ -47,7 +52,7 @@ public static class IslandTemplates
         IslandProps.Cactus(top, IslandShapes.OnTop(-2.8f, -2f), 1.2f);
         IslandProps.Obelisk(top, IslandShapes.OnTop(-1.6f, 3.4f), 2.8f, new Color(0.85f, 0.72f, 0.48f), new Color(0.3f, 0.85f, 1f));
         IslandProps.Pond(top, IslandShapes.OnTop(1.8f, 3.4f), new Vector2(1.6f, 1f), new Color(0.25f, 0.7f, 0.75f));
-        SerpentGuardian.Build(top, "Guardian Dune Serpent", IslandShapes.GuardianSpot);
+        Loom(SerpentGuardian.Build(top, "Guardian Dune Serpent", IslandShapes.GuardianSpot));
     }
 
     private static void Glacier(Transform top)
@@ -59,7 +64,7 @@ public static class IslandTemplates
         IslandProps.IceCrystal(top, IslandShapes.OnTop(1.6f, 3.6f), 2.2f, 8f);
         IslandProps.Igloo(top, IslandShapes.OnTop(-1.6f, 3.4f));
         GuardianParts.Ambient(top, "Snowfall", new Vector3(0f, 6f, 0f), new Vector3(10f, 0.5f, 10f), Color.White, new Color(0.8f, 0.9f, 1f), 14f, 0.3f, 0.12f, 0.12f, additive: false);
-        GiantGuardian.Build(top, "Guardian Frost Giant", IslandShapes.GuardianSpot, GiantGuardian.Frost);
+        Loom(GiantGuardian.Build(top, "Guardian Frost Giant", IslandShapes.GuardianSpot, GiantGuardian.Frost));
     }
 
     private static void Emberpeak(Transform top)
@@ -70,7 +75,7 @@ public static class IslandTemplates
         Props.Rock(top, "Basalt", IslandShapes.OnTop(-3.3f, 1.8f), 1.2f, new Color(0.22f, 0.18f, 0.18f));
         Props.Rock(top, "Basalt", IslandShapes.OnTop(2.8f, -2.2f), 0.9f, new Color(0.22f, 0.18f, 0.18f));
         GuardianParts.Ambient(top, "Embers", new Vector3(0f, 0.8f, 0f), new Vector3(9f, 0.5f, 9f), new Color(1f, 0.6f, 0.1f), new Color(1f, 0.25f, 0.05f), 10f, 0.8f, 0.12f, -0.2f, additive: true);
-        BeastGuardian.Build(top, "Guardian Fire Dragon", IslandShapes.GuardianSpot + new Vector3(0f, 0f, -0.6f), BeastGuardian.Dragon);
+        Loom(BeastGuardian.Build(top, "Guardian Fire Dragon", IslandShapes.GuardianSpot + new Vector3(0f, 0f, -0.6f), BeastGuardian.Dragon));
     }
 
     private static void Bog(Transform top)
@@ -84,7 +89,7 @@ public static class IslandTemplates
         IslandProps.Mushroom(top, IslandShapes.OnTop(-1.6f, 3.4f), 1.3f, new Color(0.75f, 0.45f, 0.9f));
         IslandProps.Mushroom(top, IslandShapes.OnTop(-3.6f, -0.2f), 0.7f, new Color(0.95f, 0.6f, 0.2f));
         GuardianParts.Ambient(top, "Fireflies", new Vector3(0f, 1.5f, 0f), new Vector3(9f, 2f, 9f), new Color(0.8f, 1f, 0.3f), new Color(0.4f, 1f, 0.5f), 8f, 0.3f, 0.15f, -0.02f, additive: true);
-        GiantGuardian.Build(top, "Guardian Bog Troll", IslandShapes.GuardianSpot, GiantGuardian.Troll);
+        Loom(GiantGuardian.Build(top, "Guardian Bog Troll", IslandShapes.GuardianSpot, GiantGuardian.Troll));
     }
 
     private static void Amethyst(Transform top)
@@ -97,7 +102,7 @@ public static class IslandTemplates
         IslandProps.Crystal(top, IslandShapes.OnTop(2.7f, -2f), 1.7f, violet, 18f);
         IslandProps.Crystal(top, IslandShapes.OnTop(0.4f, 3.8f), 1.9f, pale, 4f);
         IslandProps.FloatingCrystal(top, new Vector3(0f, 5.6f, 1.2f), violet);
-        GolemGuardian.Build(top, "Guardian Crystal Golem", IslandShapes.GuardianSpot, GolemGuardian.Crystal);
+        Loom(GolemGuardian.Build(top, "Guardian Crystal Golem", IslandShapes.GuardianSpot, GolemGuardian.Crystal));
     }
 
     private static void Graves(Transform top)
@@ -109,7 +114,7 @@ public static class IslandTemplates
         IslandProps.Gravestone(top, IslandShapes.OnTop(3.2f, 1.4f), -10f);
         IslandProps.DeadTree(top, IslandShapes.OnTop(-3.3f, 2.6f), 2.8f, new Color(0.22f, 0.2f, 0.2f));
         GuardianParts.Ambient(top, "Wisps", new Vector3(0f, 1.2f, 0f), new Vector3(9f, 1.5f, 9f), new Color(0.45f, 1f, 0.7f), new Color(0.5f, 0.6f, 1f), 7f, 0.4f, 0.3f, -0.05f, additive: true);
-        GiantGuardian.Build(top, "Guardian Lich King", IslandShapes.GuardianSpot, GiantGuardian.Lich);
+        Loom(GiantGuardian.Build(top, "Guardian Lich King", IslandShapes.GuardianSpot, GiantGuardian.Lich));
     }
 
     private static void Stormcrown(Transform top)
@@ -120,6 +125,6 @@ public static class IslandTemplates
         IslandProps.RuinedPillar(top, IslandShapes.OnTop(3f, -1.8f), 1.4f, stone);
         IslandProps.RuinedPillar(top, IslandShapes.OnTop(-3.4f, -1f), 1.8f, stone);
         IslandProps.StormCloud(top, new Vector3(1.5f, 6.5f, 2.5f));
-        BeastGuardian.Build(top, "Guardian Storm Griffin", IslandShapes.GuardianSpot + new Vector3(0f, 0f, -0.6f), BeastGuardian.Griffin);
+        Loom(BeastGuardian.Build(top, "Guardian Storm Griffin", IslandShapes.GuardianSpot + new Vector3(0f, 0f, -0.6f), BeastGuardian.Griffin));
     }
 }
