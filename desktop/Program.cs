@@ -1,8 +1,10 @@
 using System;
 using Lanternhall.Desktop.Haptics;
+using Lanternhall.Desktop.HouseAds;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Desktop.Sdk;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Haptics;
 
@@ -25,12 +27,15 @@ public static class Program
             return 0;
         }
 
+        using var houseAds = HouseAdLaunch.Start(options.HouseAds);
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        // Before the start-up hooks, which read the device's language and region.
+        DeviceLocale.Use(options.Locale);
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();

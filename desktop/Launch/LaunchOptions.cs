@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Lanternhall.Desktop.Input;
+using Lanternhall.Platform.Device;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -11,7 +12,7 @@ internal sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 30;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]...\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
         "                           [--pref " + PrefSeed.Form + "]...\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
@@ -19,11 +20,14 @@ internal sealed record LaunchOptions
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --locale NAME      run as on a device set to the culture NAME (\"de-DE\", \"ar-SA\"): the device language and region\n" +
         "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
         "  --pref KEY=TYPE:VALUE\n" +
         "                     store a preference (TYPE int, float or text) before the first scene (repeatable)\n" +
+        "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
+        "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -42,6 +46,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>"off", or the cross-promotion server to ask; null starts the house-ad server stand-in.</summary>
+    public string? HouseAds { get; init; }
+
+    /// <summary>The device culture the run pretends to have; null keeps the system's.</summary>
+    public string? Locale { get; init; }
 
     /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
     public ScriptedDrag[] Drags { get; init; } = [];
@@ -92,7 +102,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { Prefs = [.. options.Prefs, seed] };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -114,6 +124,26 @@ internal sealed record LaunchOptions
                             "--press-start" => options with { PressStartFrame = frame },
                             _ => options with { FailLevelFrame = frame },
                         };
+                    }
+                    else if (arg == "--house-ads")
+                    {
+                        if (value != "off" && !(Uri.TryCreate(value, UriKind.Absolute, out var server) && (server.Scheme == Uri.UriSchemeHttp || server.Scheme == Uri.UriSchemeHttps)))
+                        {
+                            error = "--house-ads needs an http or https address or 'off', not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { HouseAds = value };
+                    }
+                    else if (arg == "--locale")
+                    {
+                        if (DeviceLocale.FindCulture(value) == null)
+                        {
+                            error = "--locale needs a culture name such as de-DE, not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { Locale = value };
                     }
                     else
                     {

@@ -63,6 +63,17 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--house-ads", "off" }, "off")]
+    [InlineData(new[] { "--headless", "--house-ads", "http://127.0.0.1:8080" }, "http://127.0.0.1:8080")]
+    public void TheHouseAdServerIsTheProgramsOwnUnlessOneIsNamedOrItIsOff(string[] args, string? houseAds)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(houseAds, options.HouseAds);
+    }
+
+    [Theory]
     [InlineData("--pref")]
     [InlineData("--pref", "PlayerLevel=int:one")]
     [InlineData("--pref", "PlayerLevel=long:1")]
@@ -85,10 +96,26 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames", "ten")]
     [InlineData("--scene", "--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--house-ads")]
+    [InlineData("--house-ads", "on")]
+    [InlineData("--house-ads", "file:///tmp/queue.json")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--locale")]
+    [InlineData("--locale", "xx-Nowhere")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--locale", "ar-SA", "--headless" }, "ar-SA")]
+    [InlineData(new[] { "--locale", "de" }, "de")]
+    public void A_locale_names_a_culture_the_system_knows(string[] args, string? locale)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(locale, options.Locale);
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Storage;
 using Velmora.Configuration;
 using Velmora.Utility;
 using Xunit;
@@ -27,6 +28,30 @@ public sealed class ConfigLoadingTests : IDisposable
         Assert.Equal(3, config.GetDeserializedPropertyTree<SampleNode>(SampleNode.NodeKey)!.count);
         Assert.Contains(sandbox.Errors, static message => message.Text.StartsWith("Corrupted config file. Check config.json.\nJSON error at", StringComparison.Ordinal));
         Assert.False(ConfigTools.IsConfigFileUnchanged);
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("", "is empty")]
+    [InlineData("  \n", "is empty")]
+    [InlineData("[1,2,3]", "holds a JSON array, not an object")]
+    public void An_unusable_packed_text_is_one_error_naming_the_file_and_why(string text, string why)
+    {
+        var path = Path.Combine(PackedResources.Root, "Core", "config.json");
+        if (text == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (text != "missing")
+        {
+            sandbox.WritePackedText(text);
+        }
+
+        var config = ConfigTools.LoadConfig();
+
+        Assert.Equal("The packed configuration file " + path + " " + why + "; every service takes its defaults.", Assert.Single(sandbox.Errors).Text);
+        Assert.Equal(3, config.GetDeserializedPropertyTree<SampleNode>(SampleNode.NodeKey)!.count);
     }
 
     [Fact]
@@ -107,7 +132,8 @@ public sealed class ConfigLoadingTests : IDisposable
     [InlineData("CrossPromo.Kestrap/applicationIdentifier", "com.tarnwick.lanternhall")]
     [InlineData("core_applicationMetadata/privacyPolicyUrl", "https://tarnwick.com/legal/privacy-policy")]
     [InlineData("localization/languageTranslationsCollection/english/pp_ack_button_label", "Accept & Continue")]
-    [InlineData("logger/releaseBuildFilterSettings/typeFilter", "6")]
+    [InlineData("logger/releaseBuildFilterSettings/typeFilter", "7")]
+    [InlineData("CrossPromo/waterfallsSource", "Velmora.CrossPromo.Kestrap.KestrapWaterfallSource")]
     public void The_packed_text_of_this_game_sets_the_values_it_uses(string path, string expected)
     {
         sandbox.UseShippedContent();
