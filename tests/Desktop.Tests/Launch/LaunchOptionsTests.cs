@@ -62,6 +62,18 @@ public sealed class LaunchOptionsTests
             options.Prefs);
     }
 
+    [Fact]
+    public void A_drag_through_several_points_and_the_application_id_are_read()
+    {
+        Assert.True(LaunchOptions.TryParse(["--drag", "100:40,40:500,40:500,920:40,920:36", "--app-id", "com.tarnwick.lanternhall.huawei"], out var options, out var error), error);
+
+        var drag = Assert.Single(options.Drags);
+        Assert.Equal((100, new Vector2(40, 40), new Vector2(40, 920), 36), (drag.Frame, drag.From, drag.To, drag.Frames));
+        Assert.Equal([new Vector2(500, 40), new Vector2(500, 920)], drag.Via);
+        Assert.False(drag.IsTap);
+        Assert.Equal("com.tarnwick.lanternhall.huawei", options.AppId);
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--house-ads", "off" }, "off")]
@@ -80,6 +92,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--pref", "PlayerLevel:1")]
     [InlineData("--pref", "=int:1")]
     [InlineData("--pref", "Volume=float:NaN")]
+    [InlineData("--drag", "5:1,1:2,2:x,3:4")]
+    [InlineData("--app-id")]
     [InlineData("--drag")]
     [InlineData("--drag", "900:270,625:270,625")]
     [InlineData("--drag", "0:1,1:1,1:1")]
