@@ -52,6 +52,12 @@ public static class Program
             return false;
         }
 
+        foreach (var seed in options.Prefs)
+        {
+            seed.Store();
+            DebugLog.Info("pref " + seed + " stored before the first scene");
+        }
+
         Application.Boot(scene);
         return true;
     }

@@ -13,7 +13,7 @@ internal sealed record LaunchOptions
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--app-id ID]\n" +
+        "                           [--pref " + PrefSeed.Form + "]... [--app-id ID]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -25,6 +25,8 @@ internal sealed record LaunchOptions
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
         "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store a preference (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
@@ -55,6 +57,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
     public ScriptedDrag[] Drags { get; init; } = [];
+
+    /// <summary>Preferences stored before the first scene, in the order given.</summary>
+    public PrefSeed[] Prefs { get; init; } = [];
 
     /// <summary>The application identifier to run as; null keeps the build's.</summary>
     public string? AppId { get; init; }
@@ -91,6 +96,16 @@ internal sealed record LaunchOptions
 
                     i++;
                     options = options with { Drags = [.. options.Drags, drag] };
+                    break;
+                case "--pref":
+                    if (i + 1 >= args.Length || !PrefSeed.TryParse(args[i + 1], out var seed, out error))
+                    {
+                        error = i + 1 >= args.Length ? "--pref needs " + PrefSeed.Form : error;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Prefs = [.. options.Prefs, seed] };
                     break;
                 case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -15,6 +15,7 @@ namespace Lanternhall.Desktop.Launch;
 /// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
+/// Each level start is noted too.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -36,7 +37,8 @@ internal sealed class LaunchScript
         }
 
         var script = new LaunchScript(options);
-        world.Scenes.SceneLoaded += scene => DebugLog.Info(script.At("scene " + scene.Name + " loaded"));
+        world.Scenes.SceneLoaded += script.Loaded;
+        script.WatchLevelStart(world.Scenes.Active);
         return script;
     }
 
@@ -158,6 +160,21 @@ internal sealed class LaunchScript
         EventManager.LevelFailEvent(DataManager.CurrentLevel);
         gamePlay.OnLevelFail();
         DebugLog.Info(At("failed the level"));
+    }
+
+    private void Loaded(Scene scene)
+    {
+        DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        WatchLevelStart(scene);
+    }
+
+    private void WatchLevelStart(Scene scene)
+    {
+        var gamePlay = GamePlayManager.Instance;
+        if (gamePlay.Exists() && gamePlay.GameObject.Scene == scene)
+        {
+            gamePlay.OnGameStart += () => DebugLog.Info(At("level started"));
+        }
     }
 
     private string At(string what) => string.Create(CultureInfo.InvariantCulture, $"script, frame {frame}: {what}");

@@ -6,6 +6,7 @@ public static class GameContent
     public const string DifficultyPath = "balance/difficulty.json";
     public const string UpgradesPath = "balance/upgrades.json";
     public const string PlayerLevelsPath = "balance/player-levels.json";
+    public const string PlayerTitlesPath = "balance/player-titles.json";
     public const string EnemyNamesPath = "balance/enemy-names.json";
     public const string SkillsPath = "balance/skills.json";
     public const string PetsPath = "balance/pets.json";
@@ -19,6 +20,8 @@ public static class GameContent
     public static UpgradeData LoadUpgrades() => ContentLoader.Load<UpgradeData>(UpgradesPath);
 
     public static PlayerLevelData LoadPlayerLevels() => ContentLoader.Load<PlayerLevelData>(PlayerLevelsPath);
+
+    public static PlayerLevelTitleTable LoadPlayerTitles() => ContentLoader.Load<PlayerLevelTitleTable>(PlayerTitlesPath);
 
     public static EnemyNameData LoadEnemyNames() => ContentLoader.Load<EnemyNameData>(EnemyNamesPath);
 

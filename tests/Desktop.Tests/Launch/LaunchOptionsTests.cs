@@ -51,6 +51,18 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void Preferences_are_read_with_their_types_in_the_order_given()
+    {
+        var args = new[] { "--pref", "PlayerLevel=int:1", "--pref", "Volume=float:0.5", "--pref", "Name=text:Ser Bram: the bold" };
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.False(options.IsScripted);
+        Assert.Equal(
+            new[] { new PrefSeed("PlayerLevel", PrefSeed.Kind.Int, "1"), new PrefSeed("Volume", PrefSeed.Kind.Float, "0.5"), new PrefSeed("Name", PrefSeed.Kind.Text, "Ser Bram: the bold") },
+            options.Prefs);
+    }
+
+    [Fact]
     public void A_drag_through_several_points_and_the_application_id_are_read()
     {
         Assert.True(LaunchOptions.TryParse(["--drag", "100:40,40:500,40:500,920:40,920:36", "--app-id", "com.tarnwick.lanternhall.huawei"], out var options, out var error), error);
@@ -74,6 +86,12 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--pref")]
+    [InlineData("--pref", "PlayerLevel=int:one")]
+    [InlineData("--pref", "PlayerLevel=long:1")]
+    [InlineData("--pref", "PlayerLevel:1")]
+    [InlineData("--pref", "=int:1")]
+    [InlineData("--pref", "Volume=float:NaN")]
     [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
     [InlineData("--drag")]
