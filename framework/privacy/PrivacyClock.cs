@@ -1,19 +1,14 @@
 using System;
 using System.Threading;
 using System.Threading.Tasks;
+using Lanternhall.Platform.Device;
 
 namespace Velmora.Privacy;
 
-/// <summary>The real-time clock the privacy waits run on; tests put a manual one in place.</summary>
+/// <summary>The privacy waits: they run on the platform's wall clock, which tests replace with a manual one.</summary>
 internal static class PrivacyClock
 {
-    private static TimeProvider time = TimeProvider.System;
-
-    public static TimeProvider Time
-    {
-        get => Volatile.Read(ref time);
-        set => Volatile.Write(ref time, value ?? TimeProvider.System);
-    }
+    public static TimeProvider Time => WallClock.Time;
 
     /// <summary>
     /// True when <paramref name="task"/> finished within <paramref name="timeout"/>, false when the time ran out

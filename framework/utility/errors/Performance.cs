@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
+using Lanternhall.Platform.Device;
 
 namespace Velmora.Diagnostics;
 
@@ -16,7 +17,7 @@ public static class Performance
     public static IReadOnlyDictionary<string, long> RegisteredExecutions => Executions;
 
     /// <summary>The clock in 100 ns ticks; replaceable so that tests can step it.</summary>
-    internal static Func<long> NowTicks { get; set; } = static () => DateTime.Now.Ticks;
+    internal static Func<long> NowTicks { get; set; } = static () => WallClock.LocalNowTicks;
 
     public static void StartExecution(string key)
     {

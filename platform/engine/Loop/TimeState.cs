@@ -18,8 +18,20 @@ public sealed class TimeState
 
     public float UnscaledDeltaTime { get; internal set; }
 
-    /// <summary>Scaled seconds since the world started.</summary>
-    public double GameTime { get; internal set; }
+    private double gameTime;
+
+    /// <summary>
+    /// Scaled seconds since the world started. Inside a physics step it reads the time that step has reached, so
+    /// timers in physics-step hooks advance step by step instead of seeing the previous frame's time.
+    /// </summary>
+    public double GameTime
+    {
+        get => InFixedStep ? StepGameTime : gameTime;
+        internal set => gameTime = value;
+    }
+
+    /// <summary>Game time at the end of the physics step that is running (or ran last).</summary>
+    internal double StepGameTime { get; set; }
 
     public double UnscaledTime { get; internal set; }
 

@@ -157,6 +157,8 @@ public sealed class World : IDisposable
 
     private void RunFixedSteps(float scaledDelta)
     {
+        // Each step ends where the accumulated time says: the last one at or just before this frame's game time.
+        var frameEnd = Time.GameTime + scaledDelta;
         fixedAccumulator += scaledDelta;
         var step = Time.FixedDeltaTime;
         var maxSteps = (int)MathF.Ceiling(Time.MaximumDeltaTime / step);
@@ -165,6 +167,7 @@ public sealed class World : IDisposable
         {
             fixedAccumulator -= step;
             steps++;
+            Time.StepGameTime = Math.Max(Time.StepGameTime, Math.Min(frameEnd, frameEnd - fixedAccumulator));
             Time.InFixedStep = true;
             try
             {

@@ -138,6 +138,9 @@ public static class Mathx
 
     public static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 
+    /// <summary>Unit direction from one point to another on the ground plane (heights ignored); zero when one stands above the other.</summary>
+    public static Vector3 HorizontalDirection(Vector3 from, Vector3 to) => SafeNormalize(Horizontal(to - from));
+
     // Rotations
 
     public static Quaternion Euler(float x, float y, float z)
@@ -189,7 +192,11 @@ public static class Mathx
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(SafeNormalize(axis), degrees * Deg2Rad);
 
-    /// <summary>Rotation whose forward is the given direction; a zero direction gives identity.</summary>
+    /// <summary>
+    /// Rotation whose forward is the given direction; a zero direction gives identity. Code that turns something
+    /// passes its current rotation to <see cref="LookRotationOr"/> or <see cref="HorizontalLookRotation"/> (or uses
+    /// the transform's <c>LookAt</c>, <c>LookAtHorizontal</c> and <c>TurnTowards</c>), which keep it instead.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
@@ -220,6 +227,16 @@ public static class Mathx
     /// <summary>Look rotation that keeps <paramref name="current"/> when the direction is zero.</summary>
     public static Quaternion LookRotationOr(Vector3 forward, Quaternion current) =>
         SafeNormalize(forward) == Vector3.Zero ? current : LookRotation(forward);
+
+    /// <summary>
+    /// A turn about the vertical axis only, facing the ground-plane part of <paramref name="direction"/>; a zero or
+    /// straight up or down direction keeps <paramref name="current"/>.
+    /// </summary>
+    public static Quaternion HorizontalLookRotation(Vector3 direction, Quaternion current)
+    {
+        var flat = SafeNormalize(Horizontal(direction));
+        return flat == Vector3.Zero ? current : LookRotation(flat, Vector3.UnitY);
+    }
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
 

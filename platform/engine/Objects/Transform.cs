@@ -200,6 +200,17 @@ public sealed class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
+    /// <summary>Turns about the vertical axis at once to face the point, heights ignored; a point straight above or below keeps the rotation.</summary>
+    public void LookAtHorizontal(Vector3 worldPoint) => Rotation = Mathx.HorizontalLookRotation(worldPoint - Position, Rotation);
+
+    /// <summary>
+    /// One step of a turn about the vertical axis towards the point: a spherical interpolation from the current
+    /// rotation to the horizontal look rotation at factor <paramref name="t"/> (clamped to 0..1). A point straight
+    /// above, below or at the position keeps the rotation.
+    /// </summary>
+    public void TurnTowards(Vector3 worldPoint, float t) =>
+        Rotation = Mathx.Slerp(Rotation, Mathx.HorizontalLookRotation(worldPoint - Position, Rotation), t);
+
     public void SetParent(Transform? parent) => SetParent(parent, true);
 
     /// <summary>Re-parents the object, keeping its world pose or its local pose.</summary>

@@ -12,6 +12,9 @@ public sealed class SceneRegistry
     /// <summary>How much an asynchronous load's progress rises each frame before it holds at 0.9.</summary>
     public const float AsyncProgressPerFrame = 0.3f;
 
+    // Hooks that make a new object on every unload pass would never let a scene go.
+    private const int MaxUnloadPasses = 16;
+
     private readonly World world;
     private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
     private string? pendingLoad;
@@ -138,11 +141,7 @@ public sealed class SceneRegistry
     private void Swap(string name)
     {
         var old = Active;
-        foreach (var root in old.RootObjects.ToArrayCopy())
-        {
-            world.Destroyer.DestroyNow(root);
-        }
-
+        DestroyEveryRoot(old);
         old.IsLoaded = false;
         var scene = new Scene(name, persistent: false);
         Active = scene;
@@ -167,6 +166,34 @@ public sealed class SceneRegistry
         }
 
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>
+    /// Disable and destroy hooks may create objects or move children to the root while the scene goes; those are
+    /// destroyed with it too, unless they were kept across loads.
+    /// </summary>
+    private void DestroyEveryRoot(Scene scene)
+    {
+        for (var pass = 0; scene.RootObjects.Count > 0; pass++)
+        {
+            if (pass == MaxUnloadPasses)
+            {
+                DebugLog.Error($"Scene {scene.Name} kept making objects while it unloaded; {scene.RootObjects.Count} are left behind.");
+                return;
+            }
+
+            foreach (var root in scene.RootObjects.ToArrayCopy())
+            {
+                if (root.IsDestroyed)
+                {
+                    scene.RemoveRoot(root);
+                }
+                else
+                {
+                    world.Destroyer.DestroyNow(root);
+                }
+            }
+        }
     }
 
     private void RequireRegistered(string name)

@@ -6,6 +6,8 @@ namespace Lanternhall.Platform.Physics;
 /// <summary>
 /// Physics queries of the current world for game code. Layer masks have one bit per object layer;
 /// trigger colliders count unless the query or <see cref="QueriesHitTriggers"/> says otherwise.
+/// A shot that must meet bodies rather than volumes (arrows, energy balls, aimed skills) passes
+/// <see cref="QueryTriggers.Ignore"/>: its ray then goes through reach and room volumes to the character or ground behind.
 /// </summary>
 public static class Physics
 {

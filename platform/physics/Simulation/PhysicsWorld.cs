@@ -12,9 +12,9 @@ namespace Lanternhall.Platform.Physics;
 /// (its own or a parent's), and they are not carried by the same body. Solid against solid reports nothing.
 /// </para>
 /// <para>
-/// Receivers: each notice goes to every enabled component on the object that owns the collider, never to the
-/// parents'. A body with a trigger among its children therefore hears about that trigger's partners only through
-/// components on the child. Enter comes on the first step of an overlap, stay on every later step of it, exit on the
+/// Receivers: each notice goes to every enabled component on the object that owns the collider and, when the
+/// collider sits below the body that carries it, then to those on the body's object; objects in between hear
+/// nothing. A character's root therefore hears what its child volumes meet as well as the child does. Enter comes on the first step of an overlap, stay on every later step of it, exit on the
 /// first step without it; a collider that is switched off, deactivated or destroyed drops its overlaps silently, and
 /// meets everything anew (with enter) once it is back.
 /// </para>

@@ -113,18 +113,32 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            Notify(contact.First.Owner, contact.Second.Owner, notice);
+            NotifyReceivers(contact, contact.First, contact.Second.Owner, notice);
             if (contact.IsLive)
             {
-                Notify(contact.Second.Owner, contact.First.Owner, notice);
+                NotifyReceivers(contact, contact.Second, contact.First.Owner, notice);
             }
         }
     }
 
-    /// <summary>Every enabled component on the collider's own object hears about the other collider.</summary>
-    private static void Notify(Collider self, Collider other, Notice notice)
+    /// <summary>
+    /// The collider's own object hears about the other collider, then, when the collider is a child of the body
+    /// that carries it, the body's object too (a character's root hears what its child volumes meet).
+    /// </summary>
+    private static void NotifyReceivers(in Contact contact, ColliderProxy self, Collider other, Notice notice)
     {
-        var owner = self.GameObject;
+        var owner = self.Owner.GameObject;
+        Notify(owner, other, notice);
+        var body = self.Body;
+        if (body != null && body.IsAlive && !ReferenceEquals(body.GameObject, owner) && contact.IsLive)
+        {
+            Notify(body.GameObject, other, notice);
+        }
+    }
+
+    /// <summary>Every enabled component on the object hears about the other collider.</summary>
+    private static void Notify(GameObject owner, Collider other, Notice notice)
+    {
         var components = owner.Components;
         var count = components.Count;
         var snapshot = ArrayPool<Component>.Shared.Rent(count);

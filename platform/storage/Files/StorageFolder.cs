@@ -5,6 +5,7 @@ using System.Linq;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
+using Lanternhall.Platform.Device;
 
 namespace Lanternhall.Platform.Storage;
 
@@ -35,7 +36,7 @@ public sealed class StorageFolder
     public bool IsReadOnly { get; }
 
     /// <summary>The clock that stamps last-use times; tests replace it.</summary>
-    public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    public Func<DateTime> UtcNow { get; set; } = static () => WallClock.UtcNow;
 
     /// <summary>The absolute path of a relative one ("" is the folder itself).</summary>
     public string GetFullPath(string relativePath) => ConfinedPath.Resolve(Root, relativePath);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.Storage;
@@ -75,7 +76,7 @@ internal static class PreferenceFileLoader
     {
         try
         {
-            var aside = AsideName(path, DateTime.UtcNow);
+            var aside = AsideName(path, WallClock.UtcNow);
             if (isFolder)
             {
                 Directory.Move(path, aside);
@@ -105,7 +106,7 @@ internal static class PreferenceFileLoader
     {
         try
         {
-            var aside = AsideName(path, DateTime.UtcNow);
+            var aside = AsideName(path, WallClock.UtcNow);
             File.Copy(path, aside);
             DebugLog.Error($"The preference file {path} has {skipped} unreadable entries; they were left out and the original was kept as {aside}.", LogContext);
         }

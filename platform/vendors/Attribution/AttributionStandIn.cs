@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Linq;
 using System.Text.Json;
 using Lanternhall.Platform.Android;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.Vendors;
@@ -92,7 +93,7 @@ public sealed class AttributionStandIn : IAttributionSdk
 
         IsStarted = true;
         firstLaunch = identifiers.Get(InstallTimeKey) == null;
-        identifiers.GetOrCreate(InstallTimeKey, static () => DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        identifiers.GetOrCreate(InstallTimeKey, static () => WallClock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
         DeliverConversion(Conversion, ConversionDelaySeconds);
     }
 

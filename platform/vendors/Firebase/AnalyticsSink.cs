@@ -5,6 +5,7 @@ using System.IO;
 using System.Linq;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -64,7 +65,7 @@ public sealed class AnalyticsSink
 
     public AnalyticsRecord Add(string source, string kind, string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null)
     {
-        var record = new AnalyticsRecord(source, kind, name, parameters ?? Array.Empty<KeyValuePair<string, object?>>(), DateTime.UtcNow, VendorTimer.Now);
+        var record = new AnalyticsRecord(source, kind, name, parameters ?? Array.Empty<KeyValuePair<string, object?>>(), WallClock.UtcNow, VendorTimer.Now);
         lock (gate)
         {
             records.Add(record);

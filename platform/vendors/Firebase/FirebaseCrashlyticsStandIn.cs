@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using Lanternhall.Platform.Android;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -178,7 +179,7 @@ public sealed class FirebaseCrashlyticsStandIn
     {
         if (collectionEnabled)
         {
-            file.Append(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " [" + kind + "] " + text);
+            file.Append(WallClock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " [" + kind + "] " + text);
         }
     }
 }

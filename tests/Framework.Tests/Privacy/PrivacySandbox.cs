@@ -50,7 +50,7 @@ public sealed class PrivacySandbox : IDisposable
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
         SystemLocaleProvider.Reset();
-        PrivacyClock.Time = Clock;
+        WallClock.Time = Clock;
         CountingConsentStatusData.Reset();
         Popup = PrivacyPopupStandIn.Register(PrivacyPopupMode.Hold);
         Plugin = NativeAdvertisementsStandIn.Register(new NativeAdvertisementsSettings { AnswerDelay = TimeSpan.Zero });
@@ -159,7 +159,7 @@ public sealed class PrivacySandbox : IDisposable
         NativeAdvertisements.Reset();
         PrivacyPopup.Reset();
         SystemLocaleProvider.Reset();
-        PrivacyClock.Time = TimeProvider.System;
+        WallClock.Reset();
         NativeBridge.Reset();
         World.Dispose();
         Prefs.Store = null;

@@ -87,4 +87,6 @@ internal class EventJournal : Behaviour
 
     // Private handlers are found too.
     private void Skill() => Journal.Add("Skill@" + Time.FrameCount);
+
+    private void EndSkill() => Journal.Add("EndSkill@" + Time.FrameCount);
 }

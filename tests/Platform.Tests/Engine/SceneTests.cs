@@ -78,6 +78,60 @@ public class SceneTests
     }
 
     [Fact]
+    public void Objects_made_or_moved_to_the_root_by_unload_hooks_die_with_the_scene_unless_kept()
+    {
+        using var world = World.Create();
+        GameObject? made = null;
+        GameObject? kept = null;
+        GameObject? detached = null;
+        world.Scenes.Register("Game", () =>
+        {
+            var spawner = new GameObject("spawner").AddComponent<UnloadHooks>();
+            spawner.Destroying = () =>
+            {
+                made = new GameObject("left behind");
+                var recorder = made.AddComponent<HookRecorder>();
+                recorder.Journal = journal;
+                recorder.Label = "made";
+                kept = new GameObject("kept");
+                EngineObject.DontDestroyOnLoad(kept);
+            };
+            var parent = new GameObject("parent").AddComponent<UnloadHooks>();
+            var child = new GameObject("child");
+            child.Transform.SetParent(parent.Transform);
+            parent.Disabling = () =>
+            {
+                detached = child;
+                child.Transform.SetParent(null);
+            };
+        });
+        world.Scenes.Register("Empty", static () => { });
+        world.Scenes.LoadImmediately("Game");
+        world.Step();
+
+        SceneManager.LoadScene("Empty");
+        world.Step();
+
+        Assert.False(made!.IsAlive);
+        Assert.False(detached!.IsAlive);
+        Assert.Contains("made:destroy", journal);
+        Assert.True(kept!.IsAlive);
+        Assert.Empty(world.Scenes.Active.RootObjects);
+        Assert.Null(GameObject.Find("left behind"));
+    }
+
+    private sealed class UnloadHooks : Behaviour
+    {
+        public System.Action? Destroying { get; set; }
+
+        public System.Action? Disabling { get; set; }
+
+        protected internal override void OnDisable() => Disabling?.Invoke();
+
+        protected internal override void OnDestroy() => Destroying?.Invoke();
+    }
+
+    [Fact]
     public void Boot_runs_start_up_hooks_around_the_first_scene()
     {
         using var world = World.Create();

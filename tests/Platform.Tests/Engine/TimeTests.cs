@@ -18,6 +18,63 @@ public class TimeTests
         }
     }
 
+    private sealed class StepClock : Behaviour
+    {
+        public System.Collections.Generic.List<float> Seen { get; } = new();
+
+        protected internal override void FixedUpdate() => Seen.Add(Time.GameTime);
+    }
+
+    [Fact]
+    public void Game_time_inside_physics_steps_is_the_time_of_each_step()
+    {
+        using var world = World.Create();
+        var clock = new GameObject("c").AddComponent<StepClock>();
+        world.Step(0f);
+        world.Step(0.1f);
+        world.Step(0.05f);
+
+        // Steps end at 0.02, 0.04, ... and never pass the frame's own game time; the frame then reads its own time again.
+        Assert.Equal(new[] { 0.02f, 0.04f, 0.06f, 0.08f, 0.1f, 0.12f, 0.14f }, clock.Seen.ToArray(), new ToleranceComparer(1e-4f));
+        Assert.Equal(0.15f, Time.GameTime, 4);
+    }
+
+    [Fact]
+    public void A_damage_tick_in_a_physics_hook_sees_its_own_step_time()
+    {
+        using var world = World.Create();
+        var ticks = 0;
+        var last = 0f;
+        var ticker = new GameObject("dot").AddComponent<FixedHook>();
+        ticker.OnStep = () =>
+        {
+            if (Time.GameTime > last + 0.05f)
+            {
+                last = Time.GameTime;
+                ticks++;
+            }
+        };
+        world.Step(0f);
+
+        // One long frame of 0.3 s holds 15 steps: a tick every third step (0.06, 0.12, ...), not one per frame.
+        world.Step(0.3f);
+        Assert.Equal(5, ticks);
+    }
+
+    private sealed class FixedHook : Behaviour
+    {
+        public System.Action? OnStep { get; set; }
+
+        protected internal override void FixedUpdate() => OnStep?.Invoke();
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : System.Collections.Generic.IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => System.MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
+
     [Theory]
     [InlineData(1f, 0.1f, 5, 0.1f)]
     [InlineData(0.5f, 0.1f, 2, 0.05f)]

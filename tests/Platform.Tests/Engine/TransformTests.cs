@@ -76,6 +76,41 @@ public class TransformTests
         Assert.Same(a, parent.Find("a"));
     }
 
+    [Theory]
+    [InlineData(5f, 3f, 0f, 90f)] // a point to the right and above: a quarter turn, no pitch
+    [InlineData(0f, -4f, -2f, 180f)] // behind and below
+    [InlineData(0f, 6f, 0f, 30f)] // straight above: the rotation is kept
+    [InlineData(0f, 0f, 0f, 30f)] // the own position: kept
+    public void Horizontal_turns_face_the_point_about_the_vertical_axis_only(float x, float y, float z, float expectedYaw)
+    {
+        using var world = World.Create();
+        var eye = new GameObject("eye").Transform;
+        eye.Rotation = Mathx.Euler(0, 30, 0);
+        var point = new Vector3(x, y, z);
+
+        eye.LookAtHorizontal(point);
+        Assert.Equal(expectedYaw, eye.EulerAngles.Y, 2);
+        Assert.Equal(0f, eye.Forward.Y, 4);
+
+        // A turn step with factor 0.5 goes half way from 30 degrees; factor 1 arrives; a kept rotation stays.
+        eye.Rotation = Mathx.Euler(0, 30, 0);
+        eye.TurnTowards(point, 0.5f);
+        Assert.Equal(30f + Mathx.DeltaAngle(30f, expectedYaw) / 2f, eye.EulerAngles.Y, 1);
+        eye.TurnTowards(point, 5f);
+        Assert.Equal(expectedYaw, eye.EulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void Horizontal_look_rotation_and_direction_are_zero_safe()
+    {
+        var current = Mathx.Euler(10, 40, 0);
+        Assert.Equal(current, Mathx.HorizontalLookRotation(Vector3.Zero, current));
+        Assert.Equal(current, Mathx.HorizontalLookRotation(new Vector3(0, -3, 0), current));
+        Near(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitZ, Mathx.HorizontalLookRotation(new Vector3(0, 2, -1), current)));
+        Assert.Equal(Vector3.Zero, Mathx.HorizontalDirection(new Vector3(1, 0, 1), new Vector3(1, 5, 1)));
+        Near(new Vector3(0.6f, 0, 0.8f), Mathx.HorizontalDirection(Vector3.Zero, new Vector3(3, 9, 4)));
+    }
+
     [Fact]
     public void Deactivating_a_parent_deactivates_the_hierarchy()
     {

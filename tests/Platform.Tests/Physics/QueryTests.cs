@@ -106,6 +106,25 @@ public class QueryTests
         Assert.True(trigger.IsAlive && wall.IsAlive);
     }
 
+    [Theory]
+    [InlineData(QueryTriggers.Ignore, "enemy", 4.5f)]
+    [InlineData(QueryTriggers.UseGlobal, "reach", 2f)]
+    public void A_shot_that_ignores_triggers_passes_through_a_reach_volume_to_the_enemy_behind_it(QueryTriggers triggers, string expected, float distance)
+    {
+        using var world = World.Create();
+        var enemy = new GameObject("enemy");
+        enemy.Transform.Position = new Vector3(0f, 0f, 5f);
+        BodyKit.Character(enemy, "Enemy", 0.5f, 2f);
+        BodyKit.ChildVolume(enemy, "reach", 3f, new Vector3(0f, 1f, 0f));
+
+        // A shot at chest height, one frame's ray ahead of it, as the arrows and energy balls cast.
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit, 10f, Physics.DefaultRaycastLayers, triggers));
+
+        Assert.Equal(expected, hit.GameObject.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(triggers == QueryTriggers.Ignore, hit.GameObject.CompareTag("Enemy"));
+    }
+
     [Fact]
     public void Ray_cast_all_lists_hits_nearest_first_whatever_the_creation_order()
     {

@@ -228,13 +228,16 @@ public class TriggerNoticeTests
     }
 
     [Fact]
-    public void Notices_reach_every_enabled_component_of_the_colliders_own_object_only()
+    public void Notices_reach_the_colliders_own_object_and_the_object_of_the_body_that_carries_it()
     {
         using var world = World.Create();
         var character = PhysicsScene.Capsule("character", new Vector3(50f, 0f, 0f), 0.5f, 2f, body: true);
         var characterLog = character.AddComponent<TriggerLog>();
+        var model = new GameObject("model");
+        model.Transform.SetParent(character.Transform, worldPositionStays: false);
+        var modelLog = model.AddComponent<TriggerLog>();
         var reach = PhysicsScene.Sphere("reach", new Vector3(50f, 0f, 0f), 2f, trigger: true);
-        reach.Transform.SetParent(character.Transform);
+        reach.Transform.SetParent(model.Transform);
         var first = reach.AddComponent<TriggerLog>();
         var disabled = reach.AddComponent<TriggerLog>();
         disabled.Enabled = false;
@@ -246,7 +249,14 @@ public class TriggerNoticeTests
         Assert.Equal("Enter enemy", first.Take());
         Assert.Equal("-", disabled.Take());
         Assert.Equal("Enter enemy", third.Take());
-        Assert.Equal("-", characterLog.Take());
+        Assert.Equal("Enter enemy", characterLog.Take());
+        Assert.Equal("-", modelLog.Take());
+
+        // The enemy leaves: the exit reaches both ends again.
+        GameObject.Find("enemy")!.Transform.Position = new Vector3(60f, 0f, 0f);
+        world.PhysicsStep();
+        Assert.Equal("Exit enemy", first.Take());
+        Assert.Equal("Exit enemy", characterLog.Take());
     }
 
     [Fact]
