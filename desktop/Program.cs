@@ -3,6 +3,7 @@ using Lanternhall.Desktop.Haptics;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Desktop.Sdk;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Haptics;
 
@@ -40,6 +41,16 @@ public static class Program
         {
             Console.Error.WriteLine($"no scene named '{scene}'; registered: {string.Join(", ", StartScenes.Names)}");
             return false;
+        }
+
+        if (options.UtcOffsetHours is double hours)
+        {
+            WallClock.Time = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(hours));
+        }
+
+        foreach (var preference in options.Preferences)
+        {
+            preference.Store();
         }
 
         Application.Boot(scene);

@@ -10,8 +10,11 @@ internal sealed record LaunchOptions
     public const int DefaultHeadlessFrames = 120;
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
+    public const int MaxUtcOffsetHours = 876_000;
+
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]...\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -21,6 +24,10 @@ internal sealed record LaunchOptions
         "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
+        "  --utc-offset-hours H\n" +
+        "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -42,6 +49,12 @@ internal sealed record LaunchOptions
 
     /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
     public ScriptedDrag[] Drags { get; init; } = [];
+
+    /// <summary>Preferences stored before the first scene, in the order given.</summary>
+    public StoredPreference[] Preferences { get; init; } = [];
+
+    /// <summary>Hours the calendar clock is moved by; null runs on the system's clock.</summary>
+    public double? UtcOffsetHours { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
     public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
@@ -75,6 +88,28 @@ internal sealed record LaunchOptions
 
                     i++;
                     options = options with { Drags = [.. options.Drags, drag] };
+                    break;
+                case "--pref":
+                    if (i + 1 >= args.Length || !StoredPreference.TryParse(args[i + 1], out var preference, out error))
+                    {
+                        error = error.Length > 0 ? error : "--pref needs " + StoredPreference.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Preferences = [.. options.Preferences, preference] };
+                    break;
+                case "--utc-offset-hours":
+                    if (i + 1 >= args.Length
+                        || !double.TryParse(args[i + 1], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hours)
+                        || Math.Abs(hours) > MaxUtcOffsetHours)
+                    {
+                        error = "--utc-offset-hours needs a number of hours between -" + MaxUtcOffsetHours + " and " + MaxUtcOffsetHours;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { UtcOffsetHours = hours };
                     break;
                 case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,0 +1,42 @@
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Storage;
+
+namespace Lanternhall.Game.UI;
+
+/// <summary>
+/// The tutorial phase machine of the game scene. For now only the stored healer step the heal task reads;
+/// the phases, hints and gates come with the tutorials. Until then no scene holds one, so callers skip.
+/// </summary>
+public class TutorialManager : Behaviour
+{
+    /// <summary>The healer step's key.</summary>
+    public const string HealerKey = "Healer";
+
+    public static TutorialManager? instance { get; private set; }
+
+    /// <summary>The healer's first meeting is done.</summary>
+    public bool HealerTutorial
+    {
+        get => Prefs.GetBool(HealerKey);
+        set => Prefs.SetBool(HealerKey, value);
+    }
+
+    protected override void Awake()
+    {
+        if (instance.Exists() && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}
