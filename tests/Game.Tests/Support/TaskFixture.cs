@@ -151,6 +151,18 @@ public sealed class TaskFixture : IDisposable
 
     public void Dispose()
     {
+        // Gold listeners hang on a static event: every live copy lets go before the world goes.
+        foreach (var task in GameObject.FindObjectsOfType<DailyTaskBase>())
+        {
+            EngineObject.Destroy(task.GameObject);
+        }
+
+        foreach (var achievement in GameObject.FindObjectsOfType<AchievementBase>())
+        {
+            EngineObject.Destroy(achievement.GameObject);
+        }
+
+        Step();
         GameRandom.Source = new SeededRandomSource();
         world.Dispose();
         Log.Dispose();
