@@ -17,9 +17,6 @@ public sealed class DailyTaskTemplateData
 /// </summary>
 public sealed class DailyTaskContent : IContentRecord
 {
-    /// <summary>Boss kinds are the ones whose names end so.</summary>
-    public const string BossSuffix = "Boss";
-
     public required List<DailyTaskTemplateData> DefaultTasks { get; init; }
 
     public required List<DailyTaskTemplateData> OptionalTasks { get; init; }
@@ -29,8 +26,6 @@ public sealed class DailyTaskContent : IContentRecord
     public required List<EnemyType> taskEnemies { get; init; }
 
     public required List<EnemyType> taskBosses { get; init; }
-
-    public static bool IsBossKind(EnemyType kind) => kind.ToString().EndsWith(BossSuffix, System.StringComparison.Ordinal);
 
     public void Validate(ContentProblems problems)
     {
@@ -43,8 +38,8 @@ public sealed class DailyTaskContent : IContentRecord
             problems.Add(nameof(SpecialTask) + ".kind", "must be TaskDoneTask (was " + SpecialTask.kind + ")");
         }
 
-        CheckEnemies(problems, nameof(taskEnemies), taskEnemies, bosses: false);
-        CheckEnemies(problems, nameof(taskBosses), taskBosses, bosses: true);
+        CheckEnemies(problems, nameof(taskEnemies), taskEnemies);
+        CheckEnemies(problems, nameof(taskBosses), taskBosses);
     }
 
     private static void CheckTemplates(ContentProblems problems, string member, List<DailyTaskTemplateData> templates, HashSet<int> ids, HashSet<DailyTaskKind> kinds)
@@ -69,7 +64,8 @@ public sealed class DailyTaskContent : IContentRecord
         }
     }
 
-    private static void CheckEnemies(ContentProblems problems, string member, List<EnemyType> kinds, bool bosses)
+    /// <summary>Each kind once: one kill achievement is built per entry, and two would share their keys.</summary>
+    private static void CheckEnemies(ContentProblems problems, string member, List<EnemyType> kinds)
     {
         var seen = new HashSet<EnemyType>();
         for (var i = 0; i < kinds.Count; i++)
@@ -78,11 +74,6 @@ public sealed class DailyTaskContent : IContentRecord
             if (!seen.Add(kinds[i]))
             {
                 problems.Add(path, kinds[i] + " stands twice");
-            }
-
-            if (IsBossKind(kinds[i]) != bosses)
-            {
-                problems.Add(path, kinds[i] + (bosses ? " is not a boss kind" : " is a boss kind; bosses belong in taskBosses"));
             }
         }
     }

@@ -100,6 +100,26 @@ public sealed class TaskFixture : IDisposable
         return scheduler;
     }
 
+    /// <summary>An achievement manager (not yet run) with the given templates; a kill-specific one is its per-enemy template.</summary>
+    public AchievementManager NewAchievements(IEnumerable<AchievementBase> templates)
+    {
+        var manager = new GameObject("Achievement Manager").AddComponent<AchievementManager>();
+        foreach (var template in templates)
+        {
+            if (template is KillSpecificAchievement specific)
+            {
+                manager.specificEnemyAchievementBase = specific;
+            }
+            else
+            {
+                manager.AchievementBases.Add(template);
+            }
+        }
+
+        managers.Add(manager.GameObject);
+        return manager;
+    }
+
     /// <summary>A template on the inactive shelf: it never runs; the managers copy it.</summary>
     public T Template<T>(Action<T>? configure = null)
         where T : Component, new()
