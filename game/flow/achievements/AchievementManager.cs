@@ -10,7 +10,9 @@ namespace Lanternhall.Game.Flow;
 /// </summary>
 public sealed class AchievementManager : Behaviour
 {
-    public static AchievementManager? instance { get; private set; }
+    private static AchievementManager? current;
+
+    public static AchievementManager? instance => current;
 
     /// <summary>Templates of the achievements that exist once each.</summary>
     public List<AchievementBase> AchievementBases { get; set; } = new();
@@ -37,14 +39,13 @@ public sealed class AchievementManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (!SceneInstance.TryRegister(ref current, this))
         {
             Destroy(this);
             return;
         }
 
         ActiveAchievementBases = new List<AchievementBase>();
-        instance = this;
     }
 
     /// <summary>The copies first-run after this, once their fields are set.</summary>
@@ -85,11 +86,5 @@ public sealed class AchievementManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance.Release(ref current, this);
 }

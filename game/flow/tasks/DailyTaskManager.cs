@@ -19,7 +19,9 @@ public sealed partial class DailyTaskManager : Behaviour
     /// <summary>Hours after the last deal past which the next check deals a new set.</summary>
     public const double DayHours = 24.0;
 
-    public static DailyTaskManager? instance { get; private set; }
+    private static DailyTaskManager? current;
+
+    public static DailyTaskManager? instance => current;
 
     /// <summary>Templates offered every day, each while its condition holds.</summary>
     public List<DailyTaskBase> DefaultTasks { get; set; } = new();
@@ -65,13 +67,12 @@ public sealed partial class DailyTaskManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (!SceneInstance.TryRegister(ref current, this))
         {
             Destroy(this);
             return;
         }
 
-        instance = this;
         selectedTaskList = ReadSelection(out _);
         ActiveTasks = new List<DailyTaskBase>();
     }
@@ -92,13 +93,7 @@ public sealed partial class DailyTaskManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneInstance.Release(ref current, this);
 
     /// <summary>Builds the day's set: new after a day change (or when the stored one cannot be restored), else restored.</summary>
     private void SetTasks()

@@ -1,3 +1,4 @@
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -12,7 +13,9 @@ public class TutorialManager : Behaviour
     /// <summary>The healer step's key.</summary>
     public const string HealerKey = "Healer";
 
-    public static TutorialManager? instance { get; private set; }
+    private static TutorialManager? current;
+
+    public static TutorialManager? instance => current;
 
     /// <summary>The healer's first meeting is done.</summary>
     public bool HealerTutorial
@@ -23,20 +26,11 @@ public class TutorialManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (!SceneInstance.TryRegister(ref current, this))
         {
             Destroy(this);
-            return;
-        }
-
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
+
+    protected override void OnDestroy() => SceneInstance.Release(ref current, this);
 }

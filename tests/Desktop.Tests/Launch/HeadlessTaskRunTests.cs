@@ -1,5 +1,5 @@
 using System;
-using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using Lanternhall.Tests.Support;
@@ -23,48 +23,16 @@ public sealed class HeadlessTaskRunTests
         Assert.True(first.ExitCode == 0, first.Output);
         Assert.True(later.ExitCode == 0, later.Output);
         Assert.Matches("^\\{\"SelectedTasks\":\\[1,2,3,\\d+,\\d+\\]\\}$", selection);
-        var firstDeal = DateTime.ParseExact(dealt, "MM/dd/yyyy HH:mm:ss", null);
-        var secondDeal = DateTime.ParseExact(StoredText(home, "DailyTaskDate"), "MM/dd/yyyy HH:mm:ss", null);
+        var firstDeal = DateTime.ParseExact(dealt, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        var secondDeal = DateTime.ParseExact(StoredText(home, "DailyTaskDate"), "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
         Assert.InRange((secondDeal - firstDeal).TotalHours, 24.9, 26);
     }
 
     private static string StoredText(ScratchFolder home, string key)
     {
-        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(home.Path, "Lanternhall", "prefs.json")));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(HeadlessProgram.DataFolder(home), "prefs.json")));
         return prefs.RootElement.GetProperty("strings").GetProperty(key).GetString()!;
     }
 
-    private static (int ExitCode, string Output) Run(ScratchFolder home, params string[] options)
-    {
-        var program = typeof(Program).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        start.ArgumentList.Add(program);
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--frames");
-        start.ArgumentList.Add("150");
-        foreach (var option in options)
-        {
-            start.ArgumentList.Add(option);
-        }
-
-        start.Environment["LANTERNHALL_DATA_DIR"] = Path.Combine(home.Path, "Lanternhall");
-        start.Environment["LANTERNHALL_PRIVACY_POPUP"] = "accept";
-        start.Environment["LANTERNHALL_NO_AUDIO"] = "1";
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The headless run did not end.");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
-    }
+    private static (int ExitCode, string Output) Run(ScratchFolder home, params string[] options) => HeadlessProgram.Run(home, 150, options);
 }

@@ -10,7 +10,9 @@ public sealed class UseSkillAchievement : StoredAchievement
 {
     public const string Key = "Achievement_UseSkill";
 
-    public static UseSkillAchievement? instance { get; private set; }
+    private static UseSkillAchievement? current;
+
+    public static UseSkillAchievement? instance => current;
 
     public override string CountKey => Key;
 
@@ -30,21 +32,15 @@ public sealed class UseSkillAchievement : StoredAchievement
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (!SceneInstance.TryRegister(ref current, this))
         {
             Destroy(this);
-            return;
         }
-
-        instance = this;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        SceneInstance.Release(ref current, this);
     }
 }
