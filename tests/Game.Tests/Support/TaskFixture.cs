@@ -1,10 +1,12 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Storage;
 using Lanternhall.Tests.Support;
 
 namespace Lanternhall.Game.Tests.Support;
@@ -66,6 +68,10 @@ public sealed class TaskFixture : IDisposable
     public AchievementManager Achievements => AchievementManager.instance!;
 
     public static DifficultyData Balance => TestBalance.RoundNumbers;
+
+    /// <summary>The ids of the stored selection, in their stored order.</summary>
+    public static int[] StoredSelection() =>
+        JsonRecords.FromJson<SelectedTaskList>(Platform.Storage.Prefs.GetString(DailyTaskManager.DefaultSelectedTaskListDataKey, string.Empty))!.SelectedTasks.ToArray();
 
     /// <summary>The wall clock set to another time, earlier ones included (as a player may set the device's clock).</summary>
     public void SetClock(DateTimeOffset now)

@@ -81,12 +81,12 @@ public sealed class DailyTaskDrawTests : IDisposable
         var updates = 0;
         scheduler.OnTasksUpdateEvent += () => updates++;
         var live = scheduler.ActiveTasks.ToDictionary(t => t.id);
-        var dealt = Selection();
+        var dealt = TaskFixture.StoredSelection();
         var optionalsInOrder = dealt.Skip(2).ToArray();
 
         Assert.False(scheduler.CanRandomTask(live[2]));
         Assert.Null(scheduler.RandomTask(live[2], row));
-        Assert.Equal(dealt, Selection());
+        Assert.Equal(dealt, TaskFixture.StoredSelection());
         Assert.Equal(4, scheduler.ActiveTasks.Count);
         Assert.Null(row.dailyTaskBase);
         Assert.Equal(0, updates);
@@ -98,7 +98,7 @@ public sealed class DailyTaskDrawTests : IDisposable
         var upgrade = scheduler.RandomTask(live[2], row);
 
         Assert.IsType<UpgradeTask>(upgrade);
-        Assert.Equal(new[] { 1 }.Concat(optionalsInOrder).Append(5), Selection());
+        Assert.Equal(new[] { 1 }.Concat(optionalsInOrder).Append(5), TaskFixture.StoredSelection());
         Assert.Same(upgrade, row.dailyTaskBase);
         Assert.Equal(1, updates);
         Assert.Equal(0f, upgrade!.count);
@@ -109,10 +109,7 @@ public sealed class DailyTaskDrawTests : IDisposable
 
         Assert.IsType<KillEnemyTask>(again);
         var left = optionalsInOrder.Where(id => id != 4).Append(5).Append(1).ToArray();
-        Assert.Equal(left, Selection());
+        Assert.Equal(left, TaskFixture.StoredSelection());
         Assert.Equal(left, scheduler.ActiveTasks.Select(t => t.id));
     }
-
-    private static int[] Selection() =>
-        JsonRecords.FromJson<SelectedTaskList>(Prefs.GetString(DailyTaskManager.DefaultSelectedTaskListDataKey, string.Empty))!.SelectedTasks.ToArray();
 }

@@ -47,7 +47,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
         Assert.Equal(2, tasks.Skip(3).Count());
         Assert.All(tasks.Skip(3), t => Assert.True(t.id > 3));
         Assert.NotEqual(tasks[3].GetType(), tasks[4].GetType());
-        Assert.Equal(tasks.Select(t => t.id), Selection());
+        Assert.Equal(tasks.Select(t => t.id), TaskFixture.StoredSelection());
 
         var special = Assert.IsType<TaskDoneTask>(scene.Scheduler.ActiveSpecialTask);
         Assert.Equal(5f, special.targetCount);
@@ -61,7 +61,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
     {
         scene.BuildShipped();
         var tasks = scene.Scheduler.ActiveTasks.ToList();
-        var dealt = Selection();
+        var dealt = TaskFixture.StoredSelection();
 
         var target = scene.Enemy(EnemyType.orc);
         scene.Hit(target, 12f);
@@ -72,7 +72,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
         scene.Step();
 
         var kept = new[] { dealt[0], dealt[2], dealt[4] };
-        Assert.Equal(kept, Selection());
+        Assert.Equal(kept, TaskFixture.StoredSelection());
         var counts = scene.Scheduler.ActiveTasks.Select(t => t.count).ToArray();
         Assert.Equal(1f, counts[0]);
         Assert.Equal(12f, counts[1]);
@@ -81,7 +81,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
 
         Assert.Equal(kept, scene.Scheduler.ActiveTasks.Select(t => t.id));
         Assert.Equal(counts, scene.Scheduler.ActiveTasks.Select(t => t.count));
-        Assert.Equal(kept, Selection());
+        Assert.Equal(kept, TaskFixture.StoredSelection());
         Assert.Equal(2f, scene.Scheduler.ActiveSpecialTask!.count);
         Assert.Equal(TaskFixture.Start.UtcDateTime, DailyTaskManager.DailyTaskDate);
         Assert.Empty(scene.Log.Errors);
@@ -118,7 +118,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
     public void A_device_clock_set_back_five_hours_resets_nothing_until_24_hours_after_the_stored_deal()
     {
         scene.BuildShipped();
-        var dealt = Selection();
+        var dealt = TaskFixture.StoredSelection();
 
         scene.SetClock(TaskFixture.Start - TimeSpan.FromHours(5));
         scene.ReloadShipped();
@@ -145,7 +145,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
         var error = Assert.Single(scene.Log.Errors);
         Assert.Contains("daily tasks could not be restored", error.Text, StringComparison.Ordinal);
         Assert.Equal(5, scene.Scheduler.ActiveTasks.Count);
-        Assert.Equal(scene.Scheduler.ActiveTasks.Select(t => t.id), Selection());
+        Assert.Equal(scene.Scheduler.ActiveTasks.Select(t => t.id), TaskFixture.StoredSelection());
         Assert.Equal(TaskFixture.Start.UtcDateTime, DailyTaskManager.DailyTaskDate);
         Assert.NotNull(scene.Scheduler.ActiveSpecialTask);
     }
@@ -161,7 +161,7 @@ public sealed class DailyTaskSchedulerTests : IDisposable
         {
             CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
             scene.BuildShipped();
-            var dealt = Selection();
+            var dealt = TaskFixture.StoredSelection();
 
             scene.Clock.Advance(TimeSpan.FromHours(3));
             scene.ReloadShipped();
@@ -203,9 +203,6 @@ public sealed class DailyTaskSchedulerTests : IDisposable
         scene.Reload(Build);
 
         Assert.Empty(scene.Scheduler.ActiveTasks);
-        Assert.Equal(new[] { 1 }, Selection());
+        Assert.Equal(new[] { 1 }, TaskFixture.StoredSelection());
     }
-
-    private static int[] Selection() =>
-        JsonRecords.FromJson<SelectedTaskList>(Prefs.GetString(DailyTaskManager.DefaultSelectedTaskListDataKey, string.Empty))!.SelectedTasks.ToArray();
 }
