@@ -32,6 +32,8 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        // Before the start-up hooks, which read the device's language and region.
+        DeviceLocale.Use(options.Locale);
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
         StartScenes.Register();
         FrameworkReport.Listen();

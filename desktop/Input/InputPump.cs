@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Lanternhall.Desktop.Rendering.Ads;
+using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Input;
 using Raylib_cs;
 
@@ -13,10 +14,10 @@ internal sealed class InputPump
 {
     private readonly List<int> typed = new();
 
-    /// <summary>Reports the frame's input; <paramref name="scriptedMouse"/> (a scripted run's drag) stands in for the real mouse.</summary>
+    /// <summary>Reports the frame's input; <paramref name="scriptedMouse"/> (a scripted run's drag or tap) stands in for the real mouse.</summary>
     public void Poll(MouseSnapshot? scriptedMouse = null)
     {
-        SubmitMouse(scriptedMouse ?? ReadMouse());
+        SubmitMouse(scriptedMouse ?? ReadMouse(), Raylib.GetScreenHeight());
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey) && !AdInput.BlocksKeyPresses)
@@ -39,8 +40,12 @@ internal sealed class InputPump
         InputFeed.SubmitText(TypedText.FromCodepoints(typed));
     }
 
-    /// <summary>The mouse's way into the game, with the ad overlays taking what is theirs; headless runs feed drags here too.</summary>
-    public static void SubmitMouse(in MouseSnapshot mouse) => InputFeed.Submit(AdInput.Filter(PointerMapping.ToPointerState(mouse)));
+    /// <summary>
+    /// The mouse's way into the game: the ad overlays over the window take what is theirs (in window pixels), then the
+    /// position is turned over into the game's y-up screen points. Headless runs feed scripted drags and taps here too.
+    /// </summary>
+    public static void SubmitMouse(in MouseSnapshot mouse, int? windowHeight = null) =>
+        InputFeed.Submit(PointerMapping.ToScreen(AdInput.Filter(PointerMapping.ToPointerState(mouse)), windowHeight ?? Screen.Height));
 
     private static MouseSnapshot ReadMouse() => new(
         Raylib.GetMousePosition(),

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using Lanternhall.Desktop.Input;
+using Lanternhall.Platform.Device;
 
 namespace Lanternhall.Desktop.Launch;
 
@@ -14,13 +15,14 @@ internal sealed record LaunchOptions
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
         "  --screenshot FILE  open the window, draw the frames in fixed 1/60 s steps, save the last one as PNG\n" +
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
+        "  --locale NAME      run as on a device set to the culture NAME (\"de-DE\", \"ar-SA\"): the device language and region\n" +
         "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
@@ -46,6 +48,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>The device culture the run pretends to have; null keeps the system's.</summary>
+    public string? Locale { get; init; }
 
     /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
     public ScriptedDrag[] Drags { get; init; } = [];
@@ -111,7 +116,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { UtcOffsetHours = hours };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -133,6 +138,16 @@ internal sealed record LaunchOptions
                             "--press-start" => options with { PressStartFrame = frame },
                             _ => options with { FailLevelFrame = frame },
                         };
+                    }
+                    else if (arg == "--locale")
+                    {
+                        if (DeviceLocale.FindCulture(value) == null)
+                        {
+                            error = "--locale needs a culture name such as de-DE, not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { Locale = value };
                     }
                     else
                     {

@@ -1,21 +1,28 @@
+using System;
 using System.Globalization;
+using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.UI;
 
 namespace Lanternhall.Desktop.Launch;
 
 /// <summary>
 /// Plays part of a level by itself for scripted runs: presses the start button and fails the level on the frames
 /// the command line names, moves the mouse for its drags and taps, and notes every scene that loads. A step that
-/// finds nothing to act on is an error, so the run reports it. The drags go in as the mouse's own reports (see
-/// <see cref="Pointer"/>), so they reach the game through the same input path, ad overlays included.
+/// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
+/// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
+/// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
 /// </summary>
 internal sealed class LaunchScript
 {
     private readonly LaunchOptions options;
     private int frame;
+    private Button? tapped;
+    private Vector2 tapAt;
+    private bool clicked;
 
     private LaunchScript(LaunchOptions options) => this.options = options;
 
@@ -32,7 +39,7 @@ internal sealed class LaunchScript
         return script;
     }
 
-    /// <summary>The mouse a drag makes for the coming frame; null leaves the real mouse in charge.</summary>
+    /// <summary>The mouse the script makes for the coming frame; null leaves the real mouse in charge.</summary>
     public MouseSnapshot? Pointer { get; private set; }
 
     /// <summary>Runs the steps due before the next frame.</summary>
@@ -43,6 +50,10 @@ internal sealed class LaunchScript
         if (frame == options.PressStartFrame)
         {
             PressStart();
+        }
+        else if (tapped != null)
+        {
+            FinishTap();
         }
 
         if (frame == options.FailLevelFrame)
@@ -80,9 +91,46 @@ internal sealed class LaunchScript
             return;
         }
 
-        button.Press();
-        DebugLog.Info(At("pressed the start button"));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        if (!RectTransformUtility.TryGetScreenCorners(button!.RectTransform, corners))
+        {
+            DebugLog.Error(At("the start button is not on the screen"));
+            return;
+        }
+
+        // The middle of the button, from the game's y-up screen point to the window pixel a mouse would report.
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        tapAt = PointerMapping.WindowToScreen(middle, Screen.Height);
+        tapped = button;
+        clicked = false;
+        button.OnClick.AddListener(NoteClick);
+        Pointer = new MouseSnapshot(tapAt, OnScreen: true, LeftDown: true, LeftPressed: true, LeftReleased: false, false, false, Vector2.Zero);
+        DebugLog.Info(At(string.Create(CultureInfo.InvariantCulture, $"pressed the start button (a tap at {tapAt.X:0},{tapAt.Y:0})")));
     }
+
+    /// <summary>The button comes up on the frame after the press; the frame after that the click must have landed.</summary>
+    private void FinishTap()
+    {
+        if (frame == options.PressStartFrame + 1)
+        {
+            Pointer = new MouseSnapshot(tapAt, OnScreen: true, LeftDown: false, LeftPressed: false, LeftReleased: true, false, false, Vector2.Zero);
+            return;
+        }
+
+        if (tapped.Exists())
+        {
+            tapped!.OnClick.RemoveListener(NoteClick);
+        }
+
+        if (!clicked)
+        {
+            DebugLog.Error(At("the tap did not click the start button"));
+        }
+
+        tapped = null;
+    }
+
+    private void NoteClick() => clicked = true;
 
     private void FailLevel()
     {

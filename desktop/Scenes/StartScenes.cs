@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Lanternhall.Desktop.Scenes.AdCheck;
+using Lanternhall.Desktop.Scenes.LabelCheck;
 using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
 using Lanternhall.Desktop.Scenes.UiCheck;
@@ -18,7 +19,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -27,5 +28,6 @@ internal static class StartScenes
         SceneManager.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         SceneManager.Register(UiCheckScene.Name, UiCheckScene.Build);
         SceneManager.Register(AdCheckScene.Name, AdCheckScene.Build);
+        SceneManager.Register(LabelCheckScene.Name, LabelCheckScene.Build);
     }
 }

@@ -99,7 +99,7 @@ internal sealed class AssetsCache
             Folder.WriteText(AssetsUtility.GetMetadataPath(basePath), Json.SerializeToString(metadata));
             return true;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (IsFileProblem(failure))
         {
             Log.ErrorFormat("The assets metadata file of {0} cannot be written: {1}", dataPath, failure.Message);
             return false;
@@ -158,7 +158,7 @@ internal sealed class AssetsCache
         {
             Folder.DeleteFile(relativePath);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (IsFileProblem(failure))
         {
             Log.ErrorFormat("The cached file {0} cannot be deleted: {1}", relativePath, failure.Message);
         }
@@ -167,9 +167,18 @@ internal sealed class AssetsCache
     public void RemoveEmptyFolders(string relativePath)
     {
         var slash = relativePath.LastIndexOf('/');
-        if (slash > 0)
+        if (slash <= 0)
+        {
+            return;
+        }
+
+        try
         {
             Folder.DeleteEmptyFoldersUpward(relativePath[..slash]);
+        }
+        catch (PathOutsideFolderException refused)
+        {
+            Log.ErrorFormat("The folders of {0} are not removed: {1}", relativePath, refused.Message);
         }
     }
 
@@ -188,12 +197,18 @@ internal sealed class AssetsCache
             Folder.MoveFile(from.MetadataPath, AssetsUtility.GetMetadataPath(toBasePath), replace: true);
             return true;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (IsFileProblem(failure))
         {
             Log.ErrorFormat("The cached file {0} cannot be moved to {1}: {2}", from.DataPath, toData, failure.Message);
             return false;
         }
     }
+
+    /// <summary>
+    /// A failure of a file operation in the cache: the disk's, or a path refused because a symbolic link on
+    /// the way leads outside the data folder. Either is logged and the cache goes on.
+    /// </summary>
+    internal static bool IsFileProblem(Exception failure) => failure is IOException or UnauthorizedAccessException or PathOutsideFolderException;
 
     /// <summary>The path resolves to a file below <paramref name="folder"/> (at any depth).</summary>
     public bool IsInside(string relativePath, string folder)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Velmora.Configuration;
 using Velmora.Serialization;
+using Velmora.Web;
 
 namespace Velmora.Assets;
 
@@ -21,6 +22,12 @@ public class AssetsConfigNode : ConfigNode
     public AssetsServerConfig serverConfig = new();
 
     public List<AssetsResource> resources = new();
+
+    /// <summary>The most bytes one downloaded file may have; below 1 gives the default (256 MiB).</summary>
+    public long maximumDownloadSize = FileDownloadRequest.DefaultMaximumSize;
+
+    /// <summary>Milliseconds one whole download may take, however steadily data arrives; below 1 gives the default (10 minutes).</summary>
+    public int downloadDeadline = FileDownloadRequest.DefaultDeadline;
 
     [DontSerializeToJson]
     [NonSerialized]

@@ -60,7 +60,7 @@ public sealed partial class AssetsService
 
         var tracking = new AssetRequest { State = AssetRequestState.Downloading };
         variant.DownloadRequest = tracking;
-        var download = new AssetFileDownloadRequest(url, found.CachePath, variant.requiredVersion, ConfigNode.timeout);
+        var download = NewRequest(url, found.CachePath, variant.requiredVersion);
         tracking.FileDownloadRequest = download;
         Log.InfoFormat("Downloading resource \"{0}\"{1} from remote server...", found.LogName, found.LogSuffix);
         download.StartDownload(
@@ -98,7 +98,7 @@ public sealed partial class AssetsService
 
     private AssetFileDownloadRequest Immediate(SelectedVariant found, bool success, int statusCode)
     {
-        var request = new AssetFileDownloadRequest(string.Empty, found.CachePath, found.Variant.requiredVersion, ConfigNode.timeout);
+        var request = NewRequest(string.Empty, found.CachePath, found.Variant.requiredVersion);
         request.FinishWithoutDownload(success, statusCode);
         return request;
     }

@@ -166,7 +166,7 @@ public sealed partial class AssetsService
     private void DownloadAndLoad(AssetRequest request, string url, string path, uint version, Action ended)
     {
         request.State = AssetRequestState.Downloading;
-        var download = new AssetFileDownloadRequest(url, path, version, ConfigNode.timeout);
+        var download = NewRequest(url, path, version);
         request.FileDownloadRequest = download;
         download.StartDownload(
             progress => request.Progress = progress,

@@ -22,7 +22,7 @@ public sealed partial class AssetsService
             }
 
             progressChangedTo?.Invoke(1f);
-            var cached = new AssetFileDownloadRequest(url, entry.DataPath, version, ConfigNode.timeout);
+            var cached = NewRequest(url, entry.DataPath, version);
             cached.FinishWithoutDownload(true, AssetsRequestStatusCode.Success);
 
             // The caller is about to use the file; that counts as reading it for the retention.
@@ -32,7 +32,7 @@ public sealed partial class AssetsService
         }
 
         Log.InfoFormat("Downloading resource \"{0}\" from remote server...", url);
-        var request = new AssetFileDownloadRequest(url, entry.BasePath, version, ConfigNode.timeout);
+        var request = NewRequest(url, entry.BasePath, version);
         request.StartDownload(progressChangedTo, succeeded, failed);
         return request;
     }

@@ -56,6 +56,10 @@ public sealed partial class AssetsService : CoreService, IAssetsService
         return config.GetDeserializedPropertyTree<AssetsConfigNode>(AssetsConfigNode.NodeKey) ?? new AssetsConfigNode();
     }
 
+    /// <summary>A download into the cache with the node's time-out, size limit and deadline.</summary>
+    private AssetFileDownloadRequest NewRequest(string url, string relativeSavePath, uint version) =>
+        new(url, relativeSavePath, version, ConfigNode.timeout, ConfigNode.maximumDownloadSize, ConfigNode.downloadDeadline);
+
     /// <summary>Removes undeclared configured files, temporary files unread past the retention, and files without sidecar.</summary>
     private void ClearCache() =>
         CacheCleanup.Run(AssetsCache.Current, ConfiguredCachePaths(), ConfigNode.TemporaryResourcesRetention);

@@ -20,7 +20,7 @@ internal static class CacheCleanup
             RemoveUndefinedBundles(cache, configuredPaths);
             RemoveUnusedTemporaryFiles(cache, retention);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (AssetsCache.IsFileProblem(failure))
         {
             Log.ErrorFormat("The assets cache could not be cleaned up completely: {0}", failure.Message);
         }
@@ -31,7 +31,8 @@ internal static class CacheCleanup
         var kept = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in ListEntries(cache, AssetsUtility.BundlesFolder))
         {
-            if (configuredPaths.Contains(entry.DataPath))
+            // A declared entry stays under whatever extension its server's Content-Type gave the file.
+            if (configuredPaths.Contains(entry.BasePath) || configuredPaths.Contains(entry.DataPath))
             {
                 kept.Add(entry.DataPath);
                 kept.Add(entry.MetadataPath);

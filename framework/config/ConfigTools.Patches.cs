@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Text;
 using Lanternhall.Platform.Storage;
@@ -37,22 +38,29 @@ public static partial class ConfigTools
         if (IsStoredPatchInForce())
         {
             var counterText = ReadStoredFile(LastCounterPatchFileName);
-            var counterPatch = string.IsNullOrEmpty(counterText) ? null : ParsePatch(counterText, "The stored counter-patch is not valid JSON.");
-            if (counterPatch == null)
+            if (string.IsNullOrEmpty(counterText))
             {
                 Log.Error("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!");
                 return;
             }
 
-            if (permanent)
+            if (TryParse(counterText, out var counterPatch, out var problem))
             {
-                StorePatch(ThreeWayMerge(patch, counterPatch, config), patchText, patchId);
+                if (permanent)
+                {
+                    StorePatch(ThreeWayMerge(patch, counterPatch, config), patchText, patchId);
+                }
+
+                // The previous patch's keys that this one leaves alone go back to their packed values.
+                counterPatch.Update(patch);
+                config.Update(counterPatch);
+                return;
             }
 
-            // The previous patch's keys that this one leaves alone go back to their packed values.
-            counterPatch.Update(patch);
-            config.Update(counterPatch);
-            return;
+            // Kept, it would refuse every later patch until the packed text changes; without it, the next start
+            // begins from the packed text again.
+            Log.Error("The stored counter-patch is not valid JSON; it was dropped with its patch. Keys only that patch set keep its values until the next start.\n" + problem);
+            DropStoredPatch();
         }
 
         if (permanent)
@@ -194,14 +202,28 @@ public static partial class ConfigTools
 
     private static PropertyTree? ParsePatch(string text, string problem)
     {
+        if (TryParse(text, out var tree, out var failure))
+        {
+            return tree;
+        }
+
+        Log.Error(problem + "\n" + failure);
+        return null;
+    }
+
+    private static bool TryParse(string text, [NotNullWhen(true)] out PropertyTree? tree, out string failure)
+    {
         try
         {
-            return Json.GetPropertyTreeFromJson(text);
+            tree = Json.GetPropertyTreeFromJson(text);
+            failure = string.Empty;
+            return true;
         }
-        catch (InvalidJsonFormatException failure)
+        catch (InvalidJsonFormatException error)
         {
-            Log.Error(problem + "\n" + failure.Message);
-            return null;
+            tree = null;
+            failure = error.Message;
+            return false;
         }
     }
 

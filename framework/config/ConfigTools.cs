@@ -51,14 +51,33 @@ public static partial class ConfigTools
             }
         }
 
-        return LoadConfig(LoadConfigText(false));
+        var text = ReadConfigText(false, out var source);
+        return Load(text, source);
     }
 
     /// <summary>
     /// A configuration over <paramref name="configText"/> with the stored patch applied, which becomes the
     /// cached one. No text gives an empty configuration; malformed text is logged and gives an empty one too.
     /// </summary>
-    public static Config LoadConfig(string? configText)
+    public static Config LoadConfig(string? configText) => Load(configText, "The configuration text");
+
+    /// <summary>Loads the text of "Core/config.json" from the streaming-assets folder when it is there, else the packed one.</summary>
+    public static Config LoadConfigFromFile()
+    {
+        var text = ReadConfigText(true, out var source);
+        return Load(text, source);
+    }
+
+    public static string? LoadConfigText() => LoadConfigText(false);
+
+    /// <summary>
+    /// The configuration text: from the streaming-assets folder when asked and present, else the packed
+    /// resource "Core/config". A missing packed text logs "Local config not found" and gives none.
+    /// </summary>
+    public static string? LoadConfigText(bool checkStreamingAssets) => ReadConfigText(checkStreamingAssets, out _);
+
+    /// <param name="source">Names where the text came from in the errors ("The packed configuration file …").</param>
+    private static Config Load(string? configText, string source)
     {
         Config config;
         var corrupted = false;
@@ -78,6 +97,11 @@ public static partial class ConfigTools
                 config = new Config();
                 corrupted = true;
             }
+
+            if (config.HasSequentialLayout)
+            {
+                Log.Error(source + " holds a JSON array, not an object; every service takes its defaults.");
+            }
         }
 
         if (!corrupted)
@@ -93,28 +117,27 @@ public static partial class ConfigTools
         return config;
     }
 
-    /// <summary>Loads the text of "Core/config.json" from the streaming-assets folder when it is there, else the packed one.</summary>
-    public static Config LoadConfigFromFile() => LoadConfig(LoadConfigText(true));
-
-    public static string? LoadConfigText() => LoadConfigText(false);
-
     /// <summary>
-    /// The configuration text: from the streaming-assets folder when asked and present, else the packed
-    /// resource "Core/config". A missing packed text logs "Local config not found" and gives none.
+    /// The configuration text and, for the errors, where it came from. A packed text that cannot be used (missing,
+    /// a folder, empty) is one error naming the file and why; the configuration is then empty.
     /// </summary>
-    public static string? LoadConfigText(bool checkStreamingAssets)
+    private static string? ReadConfigText(bool checkStreamingAssets, out string source)
     {
+        source = "The packed configuration file " + PackedConfigPath;
         try
         {
             if (checkStreamingAssets && FileUtility.FileExists(ConfigFileRelativePath, TargetDirectory.StreamingAssets))
             {
+                source = "The configuration file " + FileUtility.GetGlobalPathToFile(ConfigFileRelativePath, TargetDirectory.StreamingAssets);
                 return FileUtility.ReadTextFile(ConfigFileRelativePath, TargetDirectory.StreamingAssets);
             }
 
             var text = PackedResources.LoadText(ConfigFileRelativePath.TrimEnd('.', 'j', 's', 'o', 'n'));
-            if (string.IsNullOrEmpty(text))
+            if (string.IsNullOrWhiteSpace(text))
             {
                 Log.Warning("Local config not found");
+                var why = Directory.Exists(PackedConfigPath) ? "is a folder, not a file" : text == null ? "is missing" : "is empty";
+                Log.Error(source + " " + why + "; every service takes its defaults.");
                 IsConfigFileUnchanged = false;
                 return null;
             }
@@ -128,6 +151,8 @@ public static partial class ConfigTools
             return null;
         }
     }
+
+    private static string PackedConfigPath => Path.Combine(PackedResources.Root, "Core", "config.json");
 
     /// <summary>Forgets the cached configuration; the next <see cref="LoadConfig()"/> reads it again.</summary>
     public static void ResetConfigCache()

@@ -11,4 +11,19 @@ public sealed class GoogleSheetsCache
     public List<string> sheetsNames = [];
     public List<string> sheetsGuids = [];
     public string preferredSheet = string.Empty;
+
+    /// <summary>The identifier beside the first sheet named as the preferred one; empty when there is none.</summary>
+    public string PreferredSheetGuid
+    {
+        get
+        {
+            if (sheetsNames == null || sheetsGuids == null)
+            {
+                return string.Empty;
+            }
+
+            var index = sheetsNames.IndexOf(preferredSheet);
+            return index >= 0 && index < sheetsGuids.Count ? sheetsGuids[index] ?? string.Empty : string.Empty;
+        }
+    }
 }

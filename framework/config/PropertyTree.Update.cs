@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Serialization;
 
 namespace Velmora;
 
@@ -62,6 +63,8 @@ public partial class PropertyTree
                     {
                         changed.Add((own, previous));
                     }
+
+                    (own as JsonProperty)?.TakeKindOf(patchProperty);
                 }
                 else
                 {

@@ -237,6 +237,12 @@ public partial class PropertyTree
         propertyTrees[name] = tree;
     }
 
+    /// <summary>Adds a parsed leaf under a name the tree does not hold yet, without notification.</summary>
+    internal void AddParsedProperty(string name, SmartProperty<string> property) => properties.Add(name, property);
+
+    /// <summary>Adds a parsed subtree under a name the tree does not hold yet, without notification.</summary>
+    internal void AddParsedTree(string name, PropertyTree tree) => propertyTrees.Add(name, tree);
+
     /// <summary>Raises <see cref="ObjectChanged"/>.</summary>
     protected virtual void OnObjectChanged() => ObjectChanged?.Invoke();
 

@@ -13,6 +13,9 @@ namespace Velmora.Configuration;
 /// </summary>
 internal static class RecordUpdater
 {
+    /// <summary>The most elements a patch may extend a list to.</summary>
+    public const int MaximumPatchedListLength = 10_000;
+
     public static void Update(object record, PropertyTree patch)
     {
         if (record is IExternalUpdateController { WantsExternalUpdates: false } or string or PropertyTree || record.GetType().IsValueType)
@@ -63,6 +66,13 @@ internal static class RecordUpdater
         if (target is not IList list)
         {
             Log.Error("Can't parse target sequential object to IList!");
+            return;
+        }
+
+        // A patch names list elements by index; one far-off index must not grow the list to millions of defaults.
+        if (highest >= MaximumPatchedListLength)
+        {
+            Log.ErrorFormat("A patch index of {0} is past the {1} elements a patched list may hold; the list is not updated.", highest, MaximumPatchedListLength);
             return;
         }
 
@@ -157,11 +167,25 @@ internal static class RecordUpdater
         if (current == null || current is string || current is PropertyTree || subtree.Properties.ContainsKey(JsonSerializer.InstanceTypeKey)
             || JsonValueText.IsScalar(current.GetType()) || current is Enum || current is DateTime)
         {
-            return current is PropertyTree tree ? Replace(tree, subtree) : JsonDeserializer.DeserializeFromPropertyTree(declaredType, subtree, new DeserializationArgs());
+            return current is PropertyTree tree ? Replace(tree, subtree) : Read(current, declaredType, subtree);
         }
 
         UpdateInPlace(current, subtree);
         return current;
+    }
+
+    /// <summary>A value read from the subtree; one that cannot be read (a type tag that is no type name) keeps the current value.</summary>
+    private static object? Read(object? current, Type declaredType, PropertyTree subtree)
+    {
+        try
+        {
+            return JsonDeserializer.DeserializeFromPropertyTree(declaredType, subtree, new DeserializationArgs());
+        }
+        catch (InvalidJsonFormatException failure)
+        {
+            Log.ErrorFormat("A patched value of type {0} could not be read and is left as it was: {1}", declaredType.FullName, failure.Message);
+            return current;
+        }
     }
 
     private static PropertyTree Replace(PropertyTree current, PropertyTree patch)

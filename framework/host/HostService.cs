@@ -15,6 +15,7 @@ namespace Velmora.Host;
 /// </summary>
 [RequiredServices]
 [InitializeAfterServices(typeof(ILoggerConfiguratorService))]
+[FormerlyKnownAs("Velmora.Host.ServiceHost")]
 public class HostService : CoreService, IHostService
 {
     public const string HostObjectName = "ServiceHost";

@@ -130,6 +130,11 @@ public static class JsonDeserializer
             return requested;
         }
 
+        if (ReflectionUtility.GetTypeNameRefusal(tag) is { } refusal)
+        {
+            throw new InvalidJsonFormatException("The type tag is not a type name: " + refusal + ".");
+        }
+
         Type? tagged;
         try
         {

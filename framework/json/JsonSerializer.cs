@@ -63,23 +63,15 @@ public static partial class JsonSerializer
             case DateTime date:
                 AppendQuoted(output, JsonValueText.ObjectValueToString(date));
                 return;
-            case PropertyTree tree:
-                JsonTreeWriter.Write(tree, output);
-                return;
-            case ICustomJsonSerialization custom:
-                WriteCustom(output, custom);
-                return;
-            case IDictionary map:
-                WriteDictionary(map, args);
-                return;
         }
 
         var type = value.GetType();
         if (JsonValueText.IsScalar(type))
         {
             var text = JsonValueText.ObjectValueToString(value);
-            if (IsMarkedAsString(field))
+            if (IsMarkedAsString(field) || !JsonValueText.IsFinite(value))
             {
+                // NaN and the infinities have no JSON number form; as text they stay valid and read back.
                 AppendQuoted(output, text);
             }
             else
@@ -90,11 +82,25 @@ public static partial class JsonSerializer
             return;
         }
 
+        // Every container counts towards the depth, so a cycle through maps, lists or objects ends here.
         if (args.Depth >= MaximumDepth)
         {
             Log.ErrorFormat("Unable to parse object {0} of type {1} with key {2}: nested deeper than {3} levels", value, type.FullName, key, MaximumDepth);
             output.Append("null");
             return;
+        }
+
+        switch (value)
+        {
+            case PropertyTree tree:
+                JsonTreeWriter.Write(tree, output);
+                return;
+            case ICustomJsonSerialization custom:
+                WriteCustom(output, custom);
+                return;
+            case IDictionary map:
+                WriteDictionary(map, args);
+                return;
         }
 
         if (type.IsArray)

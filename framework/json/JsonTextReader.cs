@@ -17,6 +17,7 @@ internal sealed class JsonTextReader
     public PropertyTree ReadContainer(int start, int depth, bool outermost, out int end)
     {
         var tree = new PropertyTree();
+        var entries = new ParsedEntries();
         var slot = new Slot(start > 0 && text[start - 1] == '[');
         PropertyTree? result = null;
         for (var i = start; i < text.Length; i++)
@@ -47,7 +48,7 @@ internal sealed class JsonTextReader
                     slot.Quoted = null;
                     break;
                 case ',':
-                    Store(tree, ref slot, i);
+                    Store(entries, ref slot, i);
                     break;
                 case '}' or ']':
                     if (outermost)
@@ -55,7 +56,8 @@ internal sealed class JsonTextReader
                         throw Stray(i, unit);
                     }
 
-                    Store(tree, ref slot, i);
+                    Store(entries, ref slot, i);
+                    entries.FillInto(tree);
                     tree.HasSequentialLayout = unit == ']';
                     end = i;
                     return tree;
@@ -77,7 +79,7 @@ internal sealed class JsonTextReader
                     }
                     else
                     {
-                        tree.SetParsedTree(slot.Name, nested);
+                        entries.Put(slot.Name, null, nested);
                     }
 
                     slot.HasNested = true;
@@ -110,7 +112,8 @@ internal sealed class JsonTextReader
             throw JsonParser.Error(text, text.Length, "The text ended before the closing brace or bracket.");
         }
 
-        Store(tree, ref slot, text.Length);
+        Store(entries, ref slot, text.Length);
+        entries.FillInto(tree);
         end = text.Length;
         return result ?? tree;
     }
@@ -135,7 +138,7 @@ internal sealed class JsonTextReader
     }
 
     /// <summary>Ends the current entry at a comma, a closing character or the end of the text.</summary>
-    private void Store(PropertyTree tree, ref Slot slot, int index)
+    private void Store(ParsedEntries entries, ref Slot slot, int index)
     {
         if (slot.Quoted != null || slot.Unquoted != null)
         {
@@ -145,7 +148,7 @@ internal sealed class JsonTextReader
             }
 
             var property = slot.Quoted != null ? new JsonProperty(slot.Quoted, JsonObjectType.String) : Classify(slot.Unquoted!.ToString());
-            tree.SetParsedProperty(slot.Name, property);
+            entries.Put(slot.Name, property, null);
         }
         else if (slot.Key != null && !slot.HasNested)
         {

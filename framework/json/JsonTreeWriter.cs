@@ -8,8 +8,18 @@ namespace Velmora.Serialization;
 /// </summary>
 internal static class JsonTreeWriter
 {
-    public static void Write(PropertyTree tree, StringBuilder output)
+    public static void Write(PropertyTree tree, StringBuilder output) => Write(tree, output, 0);
+
+    /// <summary>A tree can hold itself; past the writer's depth limit a subtree is written as null.</summary>
+    private static void Write(PropertyTree tree, StringBuilder output, int depth)
     {
+        if (depth >= JsonSerializer.MaximumDepth)
+        {
+            Log.ErrorFormat("A property tree nested deeper than {0} levels (one that holds itself) is written as null.", JsonSerializer.MaximumDepth);
+            output.Append("null");
+            return;
+        }
+
         var isArray = tree.HasSequentialLayout;
         output.Append(isArray ? '[' : '{');
         var first = true;
@@ -31,7 +41,7 @@ internal static class JsonTreeWriter
         {
             Separate(output, ref first);
             WriteName(output, name, isArray);
-            Write(subtree, output);
+            Write(subtree, output, depth + 1);
         }
 
         output.Append(isArray ? ']' : '}');

@@ -25,6 +25,14 @@ internal static class JsonValueText
         _ => JsonEscaping.Escape(value.ToString()),
     };
 
+    /// <summary>False for NaN and the infinities of either floating-point type.</summary>
+    public static bool IsFinite(object value) => value switch
+    {
+        float single => float.IsFinite(single),
+        double number => double.IsFinite(number),
+        _ => true,
+    };
+
     /// <summary>Whether <see cref="ObjectValueToString"/> gives the value's own wire text (written unquoted in objects).</summary>
     public static bool IsScalar(Type type) =>
         type == typeof(bool) || type == typeof(char) || type == typeof(byte) || type == typeof(sbyte) || type == typeof(short)

@@ -1,4 +1,5 @@
 using System;
+using System.Security;
 using System.Threading;
 using Lanternhall.Platform.Engine;
 using Velmora.FilteredLogger;
@@ -48,13 +49,17 @@ public static partial class Log
 
     public static void RemoveConfig(ILoggerOutputConfig config) => Logger?.RemoveConfig(config);
 
+    [DynamicSecurityMethod]
     public static bool CanDisplayLog(Severity severity) => CanDisplayLog(Logger.DefaultPriority, severity);
 
+    [DynamicSecurityMethod]
     public static bool CanDisplayLog(uint priority, Severity severity) => Logger?.CanDisplayLog(priority, severity) ?? true;
 
+    [DynamicSecurityMethod]
     public static bool CanDisplayLog(ILoggerOutputConfig outputConfig, Severity severity) =>
         CanDisplayLog(outputConfig, Logger.DefaultPriority, severity);
 
+    [DynamicSecurityMethod]
     public static bool CanDisplayLog(ILoggerOutputConfig outputConfig, uint priority, Severity severity) =>
         Logger?.CanDisplayLog(outputConfig, priority, severity) ?? true;
 

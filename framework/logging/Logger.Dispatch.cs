@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Security;
 using System.Threading;
 using Lanternhall.Platform.Engine;
 
@@ -7,23 +8,29 @@ namespace Velmora.FilteredLogger;
 
 public sealed partial class Logger
 {
+    [DynamicSecurityMethod]
     public void Log(object? message, uint priority, Severity severity) =>
         Dispatch(PendingMessage.Of(message), priority, severity, null, withContext: false);
 
+    [DynamicSecurityMethod]
     public void Log(object? message, uint priority, Severity severity, EngineObject? context) =>
         Dispatch(PendingMessage.Of(message), priority, severity, context, withContext: true);
 
     /// <summary>The builder runs once for each output that accepts the message, never when none does.</summary>
+    [DynamicSecurityMethod]
     public void Log(Func<string>? messageBuilder, uint priority, Severity severity) =>
         Dispatch(PendingMessage.Of(messageBuilder), priority, severity, null, withContext: false);
 
+    [DynamicSecurityMethod]
     public void Log(Func<string>? messageBuilder, uint priority, Severity severity, EngineObject? context) =>
         Dispatch(PendingMessage.Of(messageBuilder), priority, severity, context, withContext: true);
 
     /// <summary>The format is applied once for each output that accepts the message, never when none does.</summary>
+    [DynamicSecurityMethod]
     public void LogFormat(MessageArgs messageArgs, uint priority, Severity severity) =>
         Dispatch(PendingMessage.Of(messageArgs), priority, severity, null, withContext: false);
 
+    [DynamicSecurityMethod]
     public void LogFormat(MessageArgs messageArgs, uint priority, Severity severity, EngineObject? context) =>
         Dispatch(PendingMessage.Of(messageArgs), priority, severity, context, withContext: true);
 
@@ -31,6 +38,7 @@ public sealed partial class Logger
     /// Whether <see cref="DefaultOutputConfiguration"/> would take such a message. Null categories are
     /// generated from the caller when a filter needs them.
     /// </summary>
+    [DynamicSecurityMethod]
     public bool CanDisplayLog(uint priority, Severity severity, IReadOnlyList<string>? categories = null)
     {
         var call = new CallCategories(categories);
@@ -38,6 +46,7 @@ public sealed partial class Logger
     }
 
     /// <summary>Whether the output fed by <paramref name="outputConfig"/> would take it (not in the list: true).</summary>
+    [DynamicSecurityMethod]
     public bool CanDisplayLog(ILoggerOutputConfig outputConfig, uint priority, Severity severity, IReadOnlyList<string>? categories = null)
     {
         var entry = Array.Find(Volatile.Read(ref outputConfigurations), candidate => ReferenceEquals(candidate.Config, outputConfig));

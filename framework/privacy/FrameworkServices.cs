@@ -1,5 +1,6 @@
 using System;
 using Velmora.Configuration;
+using Velmora.Localization;
 
 namespace Velmora.Privacy;
 
@@ -11,10 +12,11 @@ internal static class FrameworkServices
     public static Config? Config => Core.Config;
 
     /// <summary>
-    /// The translation of a key, or none. The installed localization service offers no translations yet, so
-    /// unless a test put a translator in place the popup takes the texts of its configuration node.
+    /// The translation of a key in the active language (the key itself when it has none), or nothing when no
+    /// localization service is installed; a test may put its own translator in place.
     /// </summary>
-    public static Func<string, string>? Translator => translatorOverride;
+    public static Func<string, string>? Translator =>
+        translatorOverride ?? (Get<ILocalizationService>() is { } localization ? key => localization.GetString(key) : null);
 
     public static T? Get<T>()
         where T : class => Core.GetService<T>();

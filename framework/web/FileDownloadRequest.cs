@@ -19,10 +19,18 @@ public sealed class FileDownloadRequest
 {
     public const int DefaultTimeout = 60000;
 
+    /// <summary>The most bytes a download may have unless its request says otherwise: 256 MiB.</summary>
+    public const long DefaultMaximumSize = 256L << 20;
+
+    /// <summary>The longest a whole download may take unless its request says otherwise, in milliseconds: 10 minutes.</summary>
+    public const int DefaultDeadline = 600_000;
+
     private static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
     private static volatile bool dispatchEventsToMainThreadByDefault;
 
     private readonly int timeout;
+    private long maximumSize = DefaultMaximumSize;
+    private int deadline = DefaultDeadline;
     private readonly string? refusal;
     private FileDownload? download;
     private volatile IReadOnlyDictionary<string, string> responseHeaders = NoHeaders;
@@ -55,7 +63,7 @@ public sealed class FileDownloadRequest
     }
 
     public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory, int timeout)
-        : this(fileUrl, FileUtility.GetGlobalPathToFile(destinationPath ?? string.Empty, targetDirectory) ?? string.Empty, timeout)
+        : this(fileUrl, FileUtility.GetWritablePathToFile(destinationPath ?? string.Empty, targetDirectory) ?? string.Empty, timeout)
     {
         if (DestinationPath.Length == 0)
         {
@@ -104,6 +112,27 @@ public sealed class FileDownloadRequest
     /// <summary>Longest time without data, in milliseconds.</summary>
     public int Timeout => timeout;
 
+    /// <summary>
+    /// The most bytes the file may have (256 MiB unless set; below 1 gives that default). An answer announcing
+    /// more fails at once, one sending more fails as it passes the limit, each as an unknown error (1) that
+    /// leaves no file.
+    /// </summary>
+    public long MaximumSize
+    {
+        get => maximumSize;
+        set => maximumSize = value < 1 ? DefaultMaximumSize : value;
+    }
+
+    /// <summary>
+    /// The longest the whole download may take in milliseconds, however steadily data arrives (10 minutes
+    /// unless set; below 1 gives that default). Passing it fails as a time-out (2) that leaves no file.
+    /// </summary>
+    public int Deadline
+    {
+        get => deadline;
+        set => deadline = value < 1 ? DefaultDeadline : value;
+    }
+
     public float DownloadProgress => downloadProgress;
 
     public bool OverwriteIfExists { get; set; }
@@ -144,12 +173,20 @@ public sealed class FileDownloadRequest
             return;
         }
 
+        if (UrlRefusal(FileUrl) is { } badUrl)
+        {
+            FailRequest(badUrl, FileDownloaderStatusCode.BadWebRequest);
+            return;
+        }
+
         try
         {
             AtomicFile.CreateParentFolder(DestinationPath);
             var client = new FileDownload(FileUrl, DestinationPath)
             {
                 Timeout = TimeSpan.FromMilliseconds(timeout),
+                MaximumBytes = maximumSize,
+                Deadline = TimeSpan.FromMilliseconds(deadline),
                 DeliverOnMainThread = false,
             };
             client.ProgressChanged += OnProgress;
@@ -204,6 +241,12 @@ public sealed class FileDownloadRequest
             case DownloadOutcome.TimedOut:
                 FailRequest(FileDownloaderStatusCode.GetMessage(FileDownloaderStatusCode.Timeout)!, FileDownloaderStatusCode.Timeout);
                 break;
+            case DownloadOutcome.Overdue:
+                FailRequest(result.Message, FileDownloaderStatusCode.Timeout);
+                break;
+            case DownloadOutcome.TooLarge:
+                FailRequest(result.Message, FileDownloaderStatusCode.UnknownError);
+                break;
             case DownloadOutcome.DiskFull:
                 FailRequest("There is no space on the disk to download the file", FileDownloaderStatusCode.NoSpaceOnDisk);
                 break;
@@ -216,6 +259,19 @@ public sealed class FileDownloadRequest
                 FailRequest(result.Message, FileDownloaderStatusCode.AnalyzeHttpStatusCode(httpStatus));
                 break;
         }
+    }
+
+    /// <summary>Why the URL cannot be fetched, or none for an absolute http or https URL.</summary>
+    private static string? UrlRefusal(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            return $"\"{url}\" is not an absolute URL; only http and https can be downloaded.";
+        }
+
+        return uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps
+            ? null
+            : $"\"{url}\" uses the scheme \"{uri.Scheme}\"; only http and https can be downloaded.";
     }
 
     private void FailIo(IOException failure)

@@ -6,8 +6,8 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Platform.Input;
 
 /// <summary>
-/// This frame's input for game code. Positions are screen pixels with the origin at the top-left and y down,
-/// the convention of <c>Camera.WorldToScreenPoint</c>.
+/// This frame's input for game code. Positions are screen pixels with the origin at the bottom-left and y up,
+/// the convention of <c>Camera.WorldToScreenPoint</c>: a finger moving up the screen has a positive y delta.
 /// One touch at most: the mouse's left button acts as the first finger.
 /// </summary>
 public static class Input

@@ -7,7 +7,7 @@ namespace Lanternhall.Platform.Input;
 
 /// <summary>
 /// A scripted mouse session for headless runs and tests: one pointer report per frame, built step by step in
-/// screen pixels (origin top-left, y down), then played into a world frame by frame.
+/// screen pixels (origin bottom-left, y up), then played into a world frame by frame.
 /// </summary>
 public sealed class PointerScript
 {

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Lanternhall.Platform.Input;
 
 /// <summary>
-/// What the backend read from the mouse since its last report. <see cref="Position"/> is in screen pixels: the
-/// window's, origin at the top-left, y down, as windowing libraries give it.
+/// What the backend read from the mouse since its last report. <see cref="Position"/> is in screen pixels, origin at
+/// the bottom-left, y up: a backend turns its window's y-down mouse over once, where it feeds it in.
 /// </summary>
 public readonly record struct PointerState
 {

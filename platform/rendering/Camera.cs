@@ -6,8 +6,9 @@ namespace Lanternhall.Platform.Rendering;
 
 /// <summary>
 /// A perspective view from the object's transform: it looks along its forward axis (+Z) with +X to the right
-/// and +Y up. Screen points are pixels of <see cref="Screen"/> from the top-left corner, y growing downwards,
-/// with the depth along the view axis in world units as z; viewport points are the same in 0..1.
+/// and +Y up. Screen points are pixels of <see cref="Screen"/> from the bottom-left corner, y growing upwards,
+/// with the depth along the view axis in world units as z; viewport points are the same in 0..1, so (0.5, 0.5) is
+/// the middle of the view and (0, 1) its top-left corner.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -69,7 +70,7 @@ public sealed class Camera : Component
         var (tanX, tanY) = HalfExtentsAtUnitDepth();
         var ndcX = view.X / (depth * tanX);
         var ndcY = view.Y / (depth * tanY);
-        return new Vector3((ndcX + 1f) * 0.5f, (1f - ndcY) * 0.5f, view.Z);
+        return new Vector3((ndcX + 1f) * 0.5f, (ndcY + 1f) * 0.5f, view.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 worldPoint) => ViewportToScreenPoint(WorldToViewportPoint(worldPoint));
@@ -110,7 +111,7 @@ public sealed class Camera : Component
     private Vector3 ViewDirection(float viewportX, float viewportY)
     {
         var (tanX, tanY) = HalfExtentsAtUnitDepth();
-        return new Vector3((viewportX * 2f - 1f) * tanX, (1f - viewportY * 2f) * tanY, 1f);
+        return new Vector3((viewportX * 2f - 1f) * tanX, (viewportY * 2f - 1f) * tanY, 1f);
     }
 
     private (float TanX, float TanY) HalfExtentsAtUnitDepth()

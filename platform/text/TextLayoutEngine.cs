@@ -132,13 +132,18 @@ public static class TextLayoutEngine
                 }
 
                 var advance = kind is GlyphKind.LineBreak or GlyphKind.Ignored ? 0f : face.GetAdvance(codepoint, size, span.Style);
-                glyphs.Add(new Glyph(s, i, length, advance, face, size, kind, codepoint >= 0x2E80 && codepoint < 0xFF00));
+                glyphs.Add(new Glyph(s, i, length, advance, face, size, kind, BreaksAnywhere(codepoint)));
                 i += length;
             }
         }
 
         return glyphs;
     }
+
+    // Ideographic scripts break between any two characters; the Hebrew and Arabic presentation forms in the
+    // same stretch of code points are letters of words that break at spaces.
+    private static bool BreaksAnywhere(int codepoint) =>
+        codepoint is >= 0x2E80 and < 0xFF00 && codepoint is not ((>= 0xFB00 and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFF));
 
     private static List<(int Start, int End)> BreakLines(List<Glyph> glyphs, float maxWidth)
     {

@@ -15,6 +15,9 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
     private readonly int ascender;
     private readonly int descender;
     private readonly int lineGap;
+    private readonly int typoAscender;
+    private readonly int typoDescender;
+    private readonly int typoLineGap;
     private readonly int metricCount;
     private readonly int hmtxOffset;
     private readonly int cmapSubtable;
@@ -33,6 +36,12 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
         ascender = I16(tables.Hhea + 4);
         descender = I16(tables.Hhea + 6);
         lineGap = I16(tables.Hhea + 8);
+        if (tables.Os2 >= 0 && tables.Os2Length >= 74)
+        {
+            typoAscender = I16(tables.Os2 + 68);
+            typoDescender = I16(tables.Os2 + 70);
+            typoLineGap = I16(tables.Os2 + 72);
+        }
         metricCount = Math.Max(1, U16(tables.Hhea + 34));
         hmtxOffset = tables.Hmtx;
         glyphCount = tables.Maxp >= 0 ? U16(tables.Maxp + 4) : int.MaxValue;
@@ -78,6 +87,13 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
     public int Descender => descender;
 
     public int LineGap => lineGap;
+
+    /// <summary>The typographic ascender, descender and line gap of the OS/2 table, in font units (0 without one).</summary>
+    public int TypoAscender => typoAscender;
+
+    public int TypoDescender => typoDescender;
+
+    public int TypoLineGap => typoLineGap;
 
     public float GetAdvance(int codepoint, float fontSize, FontStyle style)
     {
@@ -264,6 +280,10 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
 
         public int Glyf { get; private set; } = -1;
 
+        public int Os2 { get; private set; } = -1;
+
+        public int Os2Length { get; private set; }
+
         public static Tables? Find(byte[] data, out string error)
         {
             if (data.Length < 12)
@@ -310,6 +330,7 @@ public sealed class TrueTypeFontMetrics : IFontMetrics
                     case "maxp": tables.Maxp = offset; break;
                     case "loca": tables.Loca = offset; break;
                     case "glyf": tables.Glyf = offset; break;
+                    case "OS/2": (tables.Os2, tables.Os2Length) = (offset, length); break;
                 }
             }
 

@@ -84,7 +84,7 @@ public sealed class UiSystem : WorldSystem
         }
     }
 
-    /// <summary>The topmost raycast target under a screen point (origin top-left, y down), or none.</summary>
+    /// <summary>The topmost raycast target under a screen point (origin bottom-left, y up, as touches are), or none.</summary>
     public RaycastResult? Raycast(Vector2 screenPoint)
     {
         var elements = walker.Elements;

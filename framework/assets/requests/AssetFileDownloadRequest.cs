@@ -22,6 +22,13 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     private Action<IAssetFileDownloadRequest>? failureCallback;
 
     public AssetFileDownloadRequest(string url, string relativeSavePath, uint version, int timeout)
+        : this(url, relativeSavePath, version, timeout, FileDownloadRequest.DefaultMaximumSize, FileDownloadRequest.DefaultDeadline)
+    {
+    }
+
+    /// <param name="maximumSize">The most bytes the file may have (<see cref="FileDownloadRequest.MaximumSize"/>).</param>
+    /// <param name="deadline">The longest the whole download may take, in milliseconds (<see cref="FileDownloadRequest.Deadline"/>).</param>
+    public AssetFileDownloadRequest(string url, string relativeSavePath, uint version, int timeout, long maximumSize, int deadline)
     {
         ArgumentNullException.ThrowIfNull(relativeSavePath);
         this.relativeSavePath = relativeSavePath;
@@ -30,6 +37,8 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         {
             OverwriteIfExists = true,
             DispatchEventsInMainThread = true,
+            MaximumSize = maximumSize,
+            Deadline = deadline,
         };
     }
 
@@ -136,7 +145,7 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         {
             return cache.Folder.MoveFile(basePath, dataPath, replace: true);
         }
-        catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (AssetsCache.IsFileProblem(failure))
         {
             Log.ErrorFormat("The downloaded file {0} cannot be renamed to {1}: {2}", basePath, dataPath, failure.Message);
             return false;

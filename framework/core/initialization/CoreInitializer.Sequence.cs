@@ -32,10 +32,16 @@ public sealed partial class CoreInitializer
             }
             catch (Exception failure)
             {
+                // Raising is how a synchronous service reports failure: the same rules decide whether the start goes on.
                 report.Abandon();
-                Log.Error("Core initialization failed. Service '" + service.ServiceType?.FullName + "' raised an error while initializing:\n" + failure);
-                Finish(false);
-                return;
+                Log.Error("Service '" + service.ServiceType?.FullName + "' raised an error while initializing:\n" + failure);
+                if (!Accept(service, false))
+                {
+                    return;
+                }
+
+                currentlyInitializedServiceIndex++;
+                continue;
             }
 
             if (!report.ReturnFromStart(out var result))

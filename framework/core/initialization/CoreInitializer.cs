@@ -248,6 +248,11 @@ public sealed partial class CoreInitializer
     {
         StopTimeout();
         pending = null;
+        if (!succeeded)
+        {
+            TearDown();
+        }
+
         Log.InfoFormat("'{0}' initialization finished with {1}.", coreClassType.Name, succeeded ? "success" : "failure");
         IsInitializing = false;
         IsInitialized = succeeded;
@@ -255,6 +260,36 @@ public sealed partial class CoreInitializer
         var callback = initializationCallback;
         initializationCallback = null;
         callback?.Invoke(succeeded);
+    }
+
+    /// <summary>
+    /// After a failed start: stops the services that started, last first, and drops every instance, so that the
+    /// next start makes its services (and their scene objects) once rather than beside the old ones.
+    /// </summary>
+    private void TearDown()
+    {
+        var services = coreServiceInitializers;
+        if (services == null)
+        {
+            return;
+        }
+
+        for (var i = services.Count - 1; i >= 0; i--)
+        {
+            var service = services[i];
+            try
+            {
+                service.DeinitializeService(static () => { });
+            }
+            catch (Exception failure)
+            {
+                Log.Error("Service '" + service.ServiceType?.FullName + "' raised an error while deinitializing after the failed start:\n" + failure);
+            }
+
+            service.ClearServiceInstance();
+        }
+
+        coreServiceInitializers = null;
     }
 
     private bool IsIgnoredFailure(CoreServiceInitializer service) =>

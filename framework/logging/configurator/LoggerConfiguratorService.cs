@@ -1,4 +1,5 @@
 using System;
+using Velmora.Utility;
 
 namespace Velmora.FilteredLoggerConfigurator;
 
@@ -7,6 +8,8 @@ namespace Velmora.FilteredLoggerConfigurator;
 /// loaded when the logger is built, before any service starts. Starting and stopping complete at once.
 /// </summary>
 [RequiredServices]
+[FormerlyKnownAs("FilteredLoggerConfigurator.LoggerConfiguratorService")]
+[FormerlyKnownAs("FilteredLoggerConfigurator.LoggerConfigurator")]
 public class LoggerConfiguratorService : AsyncCoreService, ILoggerConfiguratorService
 {
     public LoggerConfiguratorConfigNode? LoggerOutputConfig => LoggerConfiguratorOutputLoader.ConfigNode;

@@ -1,4 +1,5 @@
 using System;
+using Lanternhall.Platform.Vendors;
 using Velmora.Serialization;
 
 namespace Velmora.Advertisements;
@@ -33,5 +34,10 @@ public sealed class AdvertisingIdentifierStatus : IAdvertisingIdentifierStatus
 
     public string ErrorMessage => errorMessage ?? string.Empty;
 
-    public override string ToString() => ErrorMessage.Length == 0 ? AdvertisingIdentifier : AdvertisingIdentifier + " (" + ErrorMessage + ")";
+    /// <summary>The identifier masked as in the logs (it identifies the device), and the error when there is one.</summary>
+    public override string ToString()
+    {
+        var masked = SecretMask.Mask(AdvertisingIdentifier);
+        return ErrorMessage.Length == 0 ? masked : masked + " (" + ErrorMessage + ")";
+    }
 }

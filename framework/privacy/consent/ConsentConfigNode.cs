@@ -11,6 +11,8 @@ public sealed class ConsentConfigNode : ConfigNode
 {
     public const string NodeKey = "consent";
     public const float DefaultReadyTimeoutSeconds = 5f;
+    public const float MinimumReadyTimeoutSeconds = 0.1f;
+    public const float MaximumReadyTimeoutSeconds = 600f;
 
     [SerializeToJson]
     private List<ConsentTypeViewConfiguration>? consentTypeViewConfigurations = [];
@@ -48,11 +50,28 @@ public sealed class ConsentConfigNode : ConfigNode
     public ConsentStatus EditorAdvertisingIdentifierConsentStatus => editorAdvertisingIdentifierConsentStatus;
 
     /// <summary>
-    /// How long an ask waits for the device's ad-tracking answer before it goes on with that consent Unknown;
-    /// a value that is not a positive number of seconds gives the default.
+    /// How long an ask waits for the device's ad-tracking answer before it goes on with that consent Unknown.
+    /// A value that is not a positive number of seconds gives the default; one outside
+    /// <see cref="MinimumReadyTimeoutSeconds"/> to <see cref="MaximumReadyTimeoutSeconds"/> is clamped to that
+    /// range (the timers behind the wait take nothing longer), each with a warning.
     /// </summary>
-    public TimeSpan AdvertisingIdentifierReadyTimeout =>
-        TimeSpan.FromSeconds(float.IsFinite(advertisingIdentifierReadyTimeoutSeconds) && advertisingIdentifierReadyTimeoutSeconds > 0f
-            ? advertisingIdentifierReadyTimeoutSeconds
-            : DefaultReadyTimeoutSeconds);
+    public TimeSpan GetAdvertisingIdentifierReadyTimeout()
+    {
+        var seconds = advertisingIdentifierReadyTimeoutSeconds;
+        if (!float.IsFinite(seconds) || seconds <= 0f)
+        {
+            Log.WarningFormat("The consent node's advertisingIdentifierReadyTimeoutSeconds of {0} s is not a positive number of seconds; the default {1} s is used.",
+                seconds, DefaultReadyTimeoutSeconds);
+            return TimeSpan.FromSeconds(DefaultReadyTimeoutSeconds);
+        }
+
+        var clamped = Math.Clamp(seconds, MinimumReadyTimeoutSeconds, MaximumReadyTimeoutSeconds);
+        if (clamped != seconds)
+        {
+            Log.WarningFormat("The consent node's advertisingIdentifierReadyTimeoutSeconds of {0} s is outside {1} to {2} s; {3} s is used.",
+                seconds, MinimumReadyTimeoutSeconds, MaximumReadyTimeoutSeconds, clamped);
+        }
+
+        return TimeSpan.FromSeconds(clamped);
+    }
 }

@@ -61,7 +61,7 @@ public sealed partial class ConsentService : CoreService, IConsentService
         }
 
         configNode = config.GetDeserializedPropertyTree<ConsentConfigNode>(ConsentConfigNode.NodeKey) ?? new ConsentConfigNode();
-        consentStatusController = new ConsentStatusController(configNode.ConsentStatusDataTypeName, configNode.AdvertisingIdentifierReadyTimeout);
+        consentStatusController = new ConsentStatusController(configNode.ConsentStatusDataTypeName, configNode.GetAdvertisingIdentifierReadyTimeout());
         consentStatusController.ConsentStatusChanged += OnControllerConsentStatusChanged;
         BuildViews(configNode);
         AutomaticAsk = AskForConsentAutomaticallyAsync(consentStatusController, configNode);

@@ -21,33 +21,17 @@ public static partial class FileUtility
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The absolute path; none (with a logged error) when a relative path would leave its folder.</summary>
-    public static string? GetGlobalPathToFile(string path, TargetDirectory target)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        var root = target switch
-        {
-            TargetDirectory.Global => null,
-            TargetDirectory.DataPath => Application.DataPath,
-            TargetDirectory.PersistentDataPath => Application.PersistentDataPath,
-            TargetDirectory.Cache => Application.TemporaryCachePath,
-            TargetDirectory.StreamingAssets => Application.StreamingAssetsPath,
-            _ => throw new ArgumentOutOfRangeException("targetDirectory", target, "Unknown target directory."),
-        };
-        if (root == null)
-        {
-            return path;
-        }
+    public static string? GetGlobalPathToFile(string path, TargetDirectory target) => Confine(path, target, forChange: false);
 
-        try
-        {
-            return ConfinedPath.Resolve(root, path);
-        }
-        catch (PathOutsideFolderException refused)
-        {
-            Log.Error(refused.Message);
-            return null;
-        }
-    }
+    private static string? RootOf(TargetDirectory target) => target switch
+    {
+        TargetDirectory.Global => null,
+        TargetDirectory.DataPath => Application.DataPath,
+        TargetDirectory.PersistentDataPath => Application.PersistentDataPath,
+        TargetDirectory.Cache => Application.TemporaryCachePath,
+        TargetDirectory.StreamingAssets => Application.StreamingAssetsPath,
+        _ => throw new ArgumentOutOfRangeException("targetDirectory", target, "Unknown target directory."),
+    };
 
     public static bool FileExists(string path, TargetDirectory target) =>
         GetGlobalPathToFile(path, target) is { } full && File.Exists(full);
@@ -162,7 +146,7 @@ public static partial class FileUtility
             return;
         }
 
-        var destination = GetGlobalPathToFile(destinationPath, target);
+        var destination = GetWritablePathToFile(destinationPath, target);
         if (destination == null)
         {
             return;
@@ -225,7 +209,33 @@ public static partial class FileUtility
             return null;
         }
 
-        return GetGlobalPathToFile(path, target);
+        return GetWritablePathToFile(path, target);
+    }
+
+    /// <summary>
+    /// The absolute path of a file about to be written, moved or deleted; none (with a logged error) when the
+    /// path would leave its folder, by its text or through a symbolic link on the way.
+    /// </summary>
+    internal static string? GetWritablePathToFile(string path, TargetDirectory target) => Confine(path, target, forChange: true);
+
+    private static string? Confine(string path, TargetDirectory target, bool forChange)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var root = RootOf(target);
+        if (root == null)
+        {
+            return path;
+        }
+
+        try
+        {
+            return forChange ? ConfinedPath.ResolveForChange(root, path) : ConfinedPath.Resolve(root, path);
+        }
+        catch (PathOutsideFolderException refused)
+        {
+            Log.Error(refused.Message);
+            return null;
+        }
     }
 
     private static bool IsFolderRoot(string full, TargetDirectory target) =>

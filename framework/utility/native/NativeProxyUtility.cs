@@ -88,7 +88,20 @@ public static class NativeProxyUtility
         proxyObject.Transform.LocalPosition = Vector3.Zero;
         byName[name] = proxy;
         NativeMessages.RegisterReceiver(name, proxyObject);
-        onCreated?.Invoke(proxy, proxyObject.GetComponents<Component>());
+        try
+        {
+            onCreated?.Invoke(proxy, proxyObject.GetComponents<Component>());
+        }
+        catch (Exception failure)
+        {
+            // Kept, the half-made object would be handed to every later caller; the next request makes it anew.
+            Log.ErrorFormat("Native proxy '{0}' could not be set up and was removed: {1}", name, failure);
+            byName.Remove(name);
+            EngineObject.Destroy(proxyObject);
+            HandReceiverOn(name, proxyObject);
+            throw;
+        }
+
         proxyObject.SetActive(true);
         return proxy;
     }

@@ -34,19 +34,24 @@ public static partial class ReflectionUtility
 
     private static Type? ResolveFormerNames(string typeName, string module)
     {
-        if (typeName.EndsWith("[]", StringComparison.Ordinal))
+        var elementLength = typeName.Length;
+        var ranks = 0;
+        while (elementLength >= 2 && string.CompareOrdinal(typeName, elementLength - 2, "[]", 0, 2) == 0)
         {
-            return ResolveFormerNames(typeName[..^2], module)?.MakeArrayType();
+            elementLength -= 2;
+            ranks++;
         }
 
-        var syntax = TypeNameSyntax.Parse(typeName);
+        var elementName = typeName[..elementLength];
+        var syntax = TypeNameSyntax.Parse(elementName);
         if (syntax == null)
         {
-            Log.ErrorFormat("'{0}' is not a valid generic arguments format.", typeName);
+            Log.ErrorFormat("'{0}' is not a valid generic arguments format.", elementName);
             return null;
         }
 
-        return ResolveThroughFormerNames(syntax.WithModule(module));
+        var element = ResolveThroughFormerNames(syntax.WithModule(module));
+        return element == null ? null : MakeArray(element, ranks);
     }
 
     private static Type? ResolveThroughFormerNames(TypeNameSyntax syntax)

@@ -117,13 +117,19 @@ public static partial class ReflectionUtility
         return new DictionaryValueFieldInfo(type, type.GetGenericArguments()[1]);
     }
 
-    /// <summary>Instance fields declared by the type itself, then those of each base class in turn.</summary>
+    /// <summary>
+    /// Instance fields declared by the type itself, then those of each base class in turn, each in declaration
+    /// order. Reflection promises no order, so the fields are sorted by metadata token, which follows the
+    /// declaration: the JSON wire order depends on it.
+    /// </summary>
     public static List<FieldInfo> GetAllFieldsForType(Type? type)
     {
         var fields = new List<FieldInfo>();
         for (var current = type; current != null; current = current.BaseType)
         {
-            fields.AddRange(current.GetFields(DeclaredInstanceFields));
+            var declared = current.GetFields(DeclaredInstanceFields);
+            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            fields.AddRange(declared);
         }
 
         return fields;

@@ -13,6 +13,12 @@ namespace Velmora.Utility;
 /// </summary>
 public static partial class ReflectionUtility
 {
+    /// <summary>The longest type name that is read at all.</summary>
+    public const int MaximumTypeNameLength = TypeNameSyntax.MaximumLength;
+
+    /// <summary>The most levels of generic arguments, and the most array marks, a type name may hold.</summary>
+    public const int MaximumTypeNameNesting = TypeNameSyntax.MaximumNesting;
+
     private static readonly Regex AssemblyDetails = new(@", ((Culture|PublicKeyToken)=\w*)|(, Version=\d+.\d+.\d+.\d+)", RegexOptions.CultureInvariant);
 
     /// <summary>The name without version, culture and public-key-token parts: "Ns.Type, Module".</summary>
@@ -28,7 +34,7 @@ public static partial class ReflectionUtility
     /// </summary>
     public static Type? GetType(string? name)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name) || IsRefused(name))
         {
             return null;
         }
@@ -58,7 +64,7 @@ public static partial class ReflectionUtility
     /// </summary>
     public static Type? GetTypeIncludingFormerNames(string? name)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name) || IsRefused(name))
         {
             return null;
         }
@@ -80,6 +86,29 @@ public static partial class ReflectionUtility
             "Invalid type name exception for type '{0}'. Generic types names are required to have assembly name specified", name)));
         return null;
     }
+
+    /// <summary>
+    /// Why a type name is past the length or nesting bound (<see cref="MaximumTypeNameLength"/>,
+    /// <see cref="MaximumTypeNameNesting"/>), or none. Such a name never names a type.
+    /// </summary>
+    public static string? GetTypeNameRefusal(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return TypeNameSyntax.Refusal(name);
+    }
+
+    private static bool IsRefused(string name)
+    {
+        if (TypeNameSyntax.Refusal(name) is not { } reason)
+        {
+            return false;
+        }
+
+        Log.ErrorFormat("The type name '{0}' is refused: {1}.", Abbreviated(name), reason);
+        return true;
+    }
+
+    private static string Abbreviated(string name) => name.Length <= 64 ? name : name[..64] + "…";
 
     /// <summary>Resolves a parsed name over registered types and the plain platform data types.</summary>
     internal static Type? Resolve(TypeNameSyntax syntax)

@@ -11,7 +11,55 @@ namespace Velmora.Utility;
 /// </summary>
 internal sealed record TypeNameSyntax(string Name, IReadOnlyList<TypeNameSyntax> Arguments, int ArrayDepth, string? Module)
 {
+    /// <summary>Longer names are refused before they are read: no type of this program comes near it.</summary>
+    public const int MaximumLength = 2048;
+
+    /// <summary>The most levels of generic arguments, and the most array marks, a name may hold.</summary>
+    public const int MaximumNesting = 32;
+
     public bool IsGeneric => Arguments.Count > 0;
+
+    /// <summary>
+    /// Why a name is past the bounds, or none. One pass over the text, so that the readers behind it (which
+    /// recurse once per level) only ever see a bounded depth.
+    /// </summary>
+    public static string? Refusal(string text)
+    {
+        if (text.Length > MaximumLength)
+        {
+            return "it is longer than " + MaximumLength + " characters";
+        }
+
+        var depth = 0;
+        var arrayMarks = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            switch (text[i])
+            {
+                case '[' when IsArrayMark(text, i):
+                    i++;
+                    if (++arrayMarks > MaximumNesting)
+                    {
+                        return "it holds more than " + MaximumNesting + " array marks";
+                    }
+
+                    break;
+                case '[':
+                    // A generic argument list and each argument's own bracket: two per level.
+                    if (++depth > 2 * MaximumNesting)
+                    {
+                        return "it nests generic arguments deeper than " + MaximumNesting + " levels";
+                    }
+
+                    break;
+                case ']':
+                    depth--;
+                    break;
+            }
+        }
+
+        return null;
+    }
 
     public TypeNameSyntax WithModule(string? module) => this with { Module = string.IsNullOrEmpty(module) ? null : module };
 

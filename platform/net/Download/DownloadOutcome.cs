@@ -15,6 +15,12 @@ public enum DownloadOutcome
     /// <summary>Nothing arrived for longer than the time-out.</summary>
     TimedOut,
 
+    /// <summary>The whole download took longer than its deadline, though data kept arriving.</summary>
+    Overdue,
+
+    /// <summary>The body is (or was announced to be) larger than the download's limit; nothing was kept.</summary>
+    TooLarge,
+
     /// <summary>The caller cancelled.</summary>
     Cancelled,
 

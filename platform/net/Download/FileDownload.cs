@@ -47,6 +47,16 @@ public sealed class FileDownload
     /// <summary>Longest time without data (connecting, waiting for the answer, between chunks).</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// The most bytes the body may have; null for no limit. An answer that announces more fails before anything
+    /// is written, one that sends more fails when it passes the limit (an announced length is held by the
+    /// transport: a body never runs past it).
+    /// </summary>
+    public long? MaximumBytes { get; set; }
+
+    /// <summary>The longest the whole download may take, however steadily data arrives; null for no limit.</summary>
+    public TimeSpan? Deadline { get; set; }
+
     public bool DeliverOnMainThread { get; set; } = true;
 
     public bool IsBusy => started == 1 && result == null;
@@ -113,7 +123,8 @@ public sealed class FileDownload
     private async Task<DownloadResult> DownloadAsync(string temporary)
     {
         using var deadline = new CancellationTokenSource(Timeout);
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token, deadline.Token);
+        using var overall = Deadline is { } limit ? new CancellationTokenSource(limit) : new CancellationTokenSource();
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token, deadline.Token, overall.Token);
         var token = linked.Token;
         var touchingFile = false;
         try
@@ -125,11 +136,16 @@ public sealed class FileDownload
             lastStatusCode = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
-                var errorBody = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+                var errorBody = await HttpTransport.ReadErrorBodyAsync(response.Content, HttpTransport.MaximumErrorBodyBytes, token).ConfigureAwait(false);
                 return Finish(DownloadOutcome.HttpError, $"The server answered {lastStatusCode} {response.ReasonPhrase}.", HttpFailure.None, errorBody);
             }
 
             var total = response.Content.Headers.ContentLength;
+            if (total > MaximumBytes)
+            {
+                return Finish(DownloadOutcome.TooLarge, $"The answer announces {total} bytes, more than the {MaximumBytes} a download may have.", HttpFailure.None, null);
+            }
+
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
             touchingFile = true;
             AtomicFile.CreateParentFolder(DestinationPath);
@@ -144,6 +160,11 @@ public sealed class FileDownload
                     if (read == 0)
                     {
                         break;
+                    }
+
+                    if (BytesReceived + read > MaximumBytes)
+                    {
+                        return Finish(DownloadOutcome.TooLarge, $"The download is larger than the {MaximumBytes} bytes it may have.", HttpFailure.None, null);
                     }
 
                     touchingFile = true;
@@ -169,6 +190,10 @@ public sealed class FileDownload
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
         {
             return Finish(DownloadOutcome.Cancelled, "The download was cancelled.", HttpFailure.Canceled, null);
+        }
+        catch (OperationCanceledException) when (overall.IsCancellationRequested)
+        {
+            return Finish(DownloadOutcome.Overdue, $"The download did not finish within {Deadline!.Value.TotalMilliseconds:0} ms.", HttpFailure.Timeout, null);
         }
         catch (OperationCanceledException)
         {

@@ -19,6 +19,9 @@ namespace Lanternhall.Platform.Net;
 /// </summary>
 public static class HttpTransport
 {
+    /// <summary>How much of an error answer's body is kept: enough for any error page, never an endless one.</summary>
+    public const int MaximumErrorBodyBytes = 64 * 1024;
+
     private const int BufferSize = 16 * 1024;
 
     /// <summary>Headers that travel with the body rather than the request.</summary>
@@ -61,7 +64,8 @@ public static class HttpTransport
             using var message = BuildMessage(request);
             var client = HttpClients.For(request.FollowRedirects, request.AutomaticDecompression);
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
-            var body = await ReadBodyAsync(response.Content, deadline, request.ReadWriteTimeout ?? request.Timeout, linked.Token).ConfigureAwait(false);
+            var limit = response.IsSuccessStatusCode ? long.MaxValue : MaximumErrorBodyBytes;
+            var body = await ReadBodyAsync(response.Content, deadline, request.ReadWriteTimeout ?? request.Timeout, limit, linked.Token).ConfigureAwait(false);
             return new HttpResult(
                 (int)response.StatusCode,
                 response.ReasonPhrase,
@@ -118,23 +122,49 @@ public static class HttpTransport
         return message;
     }
 
-    /// <summary>Reads the whole body; every chunk that arrives restarts the read time-out.</summary>
-    private static async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationTokenSource deadline, TimeSpan readTimeout, CancellationToken token)
+    /// <summary>
+    /// Reads the body, or its first <paramref name="limit"/> bytes (the rest is never read: the connection is
+    /// dropped with the answer); every chunk that arrives restarts the read time-out.
+    /// </summary>
+    private static async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationTokenSource deadline, TimeSpan readTimeout, long limit, CancellationToken token)
     {
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var body = new MemoryStream();
         var buffer = new byte[BufferSize];
-        while (true)
+        while (body.Length < limit)
         {
             deadline.CancelAfter(readTimeout);
-            var read = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
+            var wanted = (int)Math.Min(buffer.Length, limit - body.Length);
+            var read = await stream.ReadAsync(buffer.AsMemory(0, wanted), token).ConfigureAwait(false);
             if (read == 0)
             {
-                return body.ToArray();
+                break;
             }
 
             body.Write(buffer, 0, read);
         }
+
+        return body.ToArray();
+    }
+
+    /// <summary>The first <paramref name="limit"/> bytes of an error answer's body, decoded as UTF-8.</summary>
+    internal static async Task<string> ReadErrorBodyAsync(HttpContent content, int limit, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[limit];
+        var length = 0;
+        while (length < limit)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(length), token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                break;
+            }
+
+            length += read;
+        }
+
+        return Encoding.UTF8.GetString(buffer, 0, length);
     }
 
     internal static IReadOnlyDictionary<string, string> CollectHeaders(HttpResponseMessage response)

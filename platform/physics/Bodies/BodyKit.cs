@@ -49,40 +49,22 @@ public static class BodyKit
     {
         var child = new GameObject(name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var sphere = child.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = radius;
-        sphere.Center = center;
-        return sphere;
+        return Area(child, radius, center);
     }
 
     /// <summary>A trigger box without a body of its own: it hears the bodies that move through it.</summary>
     public static BoxCollider Area(GameObject gameObject, Vector3 size, Vector3 center = default, string? tag = null)
     {
-        if (tag != null)
-        {
-            gameObject.Tag = tag;
-        }
-
-        var box = gameObject.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
+        var box = Trigger<BoxCollider>(gameObject, center, tag);
         box.Size = size;
-        box.Center = center;
         return box;
     }
 
     /// <summary>A trigger sphere without a body of its own.</summary>
     public static SphereCollider Area(GameObject gameObject, float radius, Vector3 center = default, string? tag = null)
     {
-        if (tag != null)
-        {
-            gameObject.Tag = tag;
-        }
-
-        var sphere = gameObject.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
+        var sphere = Trigger<SphereCollider>(gameObject, center, tag);
         sphere.Radius = radius;
-        sphere.Center = center;
         return sphere;
     }
 
@@ -94,5 +76,19 @@ public static class BodyKit
     {
         KinematicBody(root);
         return Area(root, radius, default, tag);
+    }
+
+    private static T Trigger<T>(GameObject gameObject, Vector3 center, string? tag)
+        where T : Collider, new()
+    {
+        if (tag != null)
+        {
+            gameObject.Tag = tag;
+        }
+
+        var collider = gameObject.AddComponent<T>();
+        collider.IsTrigger = true;
+        collider.Center = center;
+        return collider;
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 
 namespace Lanternhall.Platform.Storage;
@@ -9,6 +10,9 @@ namespace Lanternhall.Platform.Storage;
 /// </summary>
 public static class ConfinedPath
 {
+    /// <summary>The most symbolic links one path may lead through; more is taken for a loop.</summary>
+    public const int MaximumLinks = 40;
+
     private static readonly StringComparison PathComparison =
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
 
@@ -27,6 +31,91 @@ public static class ConfinedPath
         }
 
         return full;
+    }
+
+    /// <summary>
+    /// Like <see cref="Resolve"/>, for a path about to be written, created, moved or deleted: the folders on the
+    /// way to it must stay inside the root once symbolic links are followed, so a link planted inside the folder
+    /// cannot lead the change outside it. The last name itself is not followed: writes replace it and deletes
+    /// remove it, a link included.
+    /// </summary>
+    /// <exception cref="PathOutsideFolderException">The path is refused by <see cref="Resolve"/>, or a link on the way leads outside.</exception>
+    public static string ResolveForChange(string root, string relativePath)
+    {
+        var full = Resolve(root, relativePath);
+        var fullRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        var parent = Path.GetDirectoryName(full);
+        if (parent == null || string.Equals(full, fullRoot, PathComparison))
+        {
+            return full;
+        }
+
+        string realRoot;
+        string realParent;
+        try
+        {
+            realRoot = RealPath(fullRoot);
+            realParent = RealPath(parent);
+        }
+        catch (IOException loop)
+        {
+            throw new PathOutsideFolderException(relativePath, root, "its symbolic links cannot be followed (" + loop.Message + ")");
+        }
+
+        if (!IsInside(realRoot, realParent))
+        {
+            throw new PathOutsideFolderException(relativePath, root, "a symbolic link on the way leads outside the folder");
+        }
+
+        return full;
+    }
+
+    /// <summary>
+    /// The absolute path with every symbolic link on it followed, one name at a time from the file-system root.
+    /// Names that do not exist yet are kept as they are.
+    /// </summary>
+    /// <exception cref="IOException">More than <see cref="MaximumLinks"/> links (a loop).</exception>
+    public static string RealPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var full = Path.GetFullPath(path);
+        var current = Path.GetPathRoot(full) ?? string.Empty;
+        var pending = new Stack<string>();
+        PushNames(pending, full[current.Length..]);
+        var links = 0;
+        while (pending.Count > 0)
+        {
+            var name = pending.Pop();
+            if (name == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+
+            var next = Path.Combine(current, name);
+            var target = LinkTargetOf(next);
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+
+            if (++links > MaximumLinks)
+            {
+                throw new IOException($"More than {MaximumLinks} symbolic links lead through {path}.");
+            }
+
+            // The link's text is read like a path given here: absolute from its root, else from the link's folder.
+            if (Path.IsPathRooted(target))
+            {
+                current = Path.GetPathRoot(target) ?? current;
+                target = target[current.Length..];
+            }
+
+            PushNames(pending, target);
+        }
+
+        return current;
     }
 
     /// <summary>The path with "/" separators and no "." segments, after the same checks as <see cref="Resolve"/>.</summary>
@@ -60,6 +149,30 @@ public static class ConfinedPath
         }
 
         return string.Join('/', kept);
+    }
+
+    private static void PushNames(Stack<string> pending, string path)
+    {
+        var names = path.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
+        for (var i = names.Length - 1; i >= 0; i--)
+        {
+            if (names[i] != ".")
+            {
+                pending.Push(names[i]);
+            }
+        }
+    }
+
+    private static string? LinkTargetOf(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static bool HasDrivePrefix(string path) => path.Length >= 2 && path[1] == ':' && char.IsAsciiLetter(path[0]);

@@ -250,7 +250,7 @@ public sealed class StorageFolder
 
     private string WritablePath(string relativePath)
     {
-        var full = GetFullPath(relativePath);
+        var full = ConfinedPath.ResolveForChange(Root, relativePath);
         if (IsReadOnly)
         {
             throw new InvalidOperationException($"The folder {Root} is read-only; \"{relativePath}\" cannot be changed.");

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Threading;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -19,7 +20,8 @@ public sealed class BidiData
     public const string ResourceName = "Localization/nbidi";
     private const int PlaneSize = 0x10000;
 
-    private static readonly Lazy<BidiData> SharedData = new(LoadShared);
+    private static readonly object SharedLock = new();
+    private static BidiData? shared;
 
     private readonly BidiClass[] basicPlane = new BidiClass[PlaneSize];
     private readonly List<(int First, int Last, BidiClass Class)> upperRanges = new();
@@ -34,8 +36,36 @@ public sealed class BidiData
     {
     }
 
-    /// <summary>The data from the packed resource, loaded on first use.</summary>
-    public static BidiData Shared => SharedData.Value;
+    /// <summary>The data in use: the packed resource, loaded on first use, unless <see cref="Use"/> put other data in place.</summary>
+    public static BidiData Shared
+    {
+        get
+        {
+            var data = Volatile.Read(ref shared);
+            if (data != null)
+            {
+                return data;
+            }
+
+            lock (SharedLock)
+            {
+                return shared ??= LoadShared();
+            }
+        }
+    }
+
+    /// <summary>Whether the data in use has been loaded or put in place yet.</summary>
+    public static bool IsLoaded => Volatile.Read(ref shared) != null;
+
+    /// <summary>Puts data in place for every reorderer made from now on (a loader with its own error reporting).</summary>
+    public static void Use(BidiData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        lock (SharedLock)
+        {
+            shared = data;
+        }
+    }
 
     /// <summary>True when this is the reduced built-in table because the resource could not be read.</summary>
     public bool IsFallback { get; private set; }
@@ -206,7 +236,8 @@ public sealed class BidiData
         }
     }
 
-    private static string? ReadResource()
+    /// <summary>The text of the packed resource (or of the copy beside the program), or null when there is none.</summary>
+    public static string? ReadResource()
     {
         // Tests and tools may point the folders elsewhere; the copy beside the program still serves.
         var text = PackedResources.LoadText(ResourceName);

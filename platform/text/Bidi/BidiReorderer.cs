@@ -25,6 +25,9 @@ public sealed class BidiReorderer
         resolver = new BidiResolver(this.data);
     }
 
+    /// <summary>The character data this reorderer reads.</summary>
+    public BidiData Data => data;
+
     /// <summary>Shape Arabic letters before reordering (on by default).</summary>
     public bool ShapeArabic { get; set; } = true;
 
@@ -79,6 +82,9 @@ public sealed class BidiReorderer
             CodePoints.Append(output, (levels[logical] & 1) == 1 ? data.MirrorOf(codePoint) : codePoint);
         }
     }
+
+    /// <summary>Makes room for texts of <paramref name="length"/> code units, so that reordering them allocates only the result.</summary>
+    public void Reserve(int length) => Grow(length);
 
     private void Grow(int size)
     {

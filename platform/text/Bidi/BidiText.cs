@@ -10,8 +10,23 @@ public static class BidiText
 
     /// <summary>The text in visual order, Arabic shaped (see <see cref="BidiReorderer"/>).</summary>
     public static string LogicalToVisual(string text, BidiDirection direction = BidiDirection.Auto) =>
-        (perThread ??= new BidiReorderer()).LogicalToVisual(text, direction);
+        Reorderer().LogicalToVisual(text, direction);
 
     /// <summary>True for characters of bidi class R or AL in the loaded data.</summary>
     public static bool IsStrongRightToLeft(int codePoint) => BidiData.Shared.ClassOf(codePoint) is BidiClass.R or BidiClass.AL;
+
+    /// <summary>Makes this thread's buffers room for texts of <paramref name="length"/> code units ahead of use.</summary>
+    public static void Prepare(int length) => Reorderer().Reserve(length);
+
+    // A reorderer reads the data it was made with: new data in place means a new reorderer.
+    private static BidiReorderer Reorderer()
+    {
+        var reorderer = perThread;
+        if (reorderer == null || !ReferenceEquals(reorderer.Data, BidiData.Shared))
+        {
+            perThread = reorderer = new BidiReorderer();
+        }
+
+        return reorderer;
+    }
 }

@@ -85,8 +85,8 @@ public sealed class Canvas : UiBehaviour
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(screenWidth / scale, screenHeight / scale);
         rect.AnchoredPosition = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
-        // Canvas units run y up like every rectangle; the flip makes world positions on the canvas screen pixels, y down.
-        Transform.LocalScale = new Vector3(scale, -scale, 1f);
+        // Canvas units and screen pixels both run y up from the bottom-left: world positions on the canvas are screen pixels.
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
         Transform.LocalRotation = Quaternion.Identity;
     }
 

@@ -5,7 +5,7 @@ namespace Lanternhall.Platform.UI;
 
 /// <summary>
 /// The hook through which the UI asks the main camera where a world point shows on the screen, without depending
-/// on the renderer: the result is (x, y) in screen pixels, origin top-left and y down, and z the depth in front of the
+/// on the renderer: the result is (x, y) in screen pixels, origin bottom-left and y up, and z the depth in front of the
 /// camera (zero or less means behind it). The rendering layer sets it to its main camera's world-to-screen projection.
 /// </summary>
 public static class ScreenProjection

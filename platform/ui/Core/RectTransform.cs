@@ -26,8 +26,8 @@ public enum RectEdge
 /// The object's <see cref="Transform"/> stays the single truth for pose: the anchored position is kept in step with
 /// its local position. Moving the transform directly (a tween on the world position, for instance) is read back as
 /// a new anchored position; a change of the parent's size moves the object so that its anchored position holds.
-/// Rectangles run y up (a positive anchored y is higher on the screen), while on a screen-space canvas the world
-/// position of a UI object is its screen position in pixels, origin top-left and y down, as the camera reports it.
+/// Rectangles run y up (a positive anchored y is higher on the screen), and on a screen-space canvas the world
+/// position of a UI object is its screen position in pixels, origin bottom-left and y up, as the camera reports it.
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component

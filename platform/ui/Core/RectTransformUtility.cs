@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Lanternhall.Platform.UI;
 
-/// <summary>Conversions between screen pixels (origin top-left, y down) and UI rectangles.</summary>
+/// <summary>Conversions between screen pixels (origin bottom-left, y up, as touches and camera projections) and UI rectangles.</summary>
 public static class RectTransformUtility
 {
     /// <summary>

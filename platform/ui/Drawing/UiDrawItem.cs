@@ -5,7 +5,8 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Platform.UI;
 
 /// <summary>
-/// One thing to draw, fully resolved: every position is in screen pixels (the window's: origin top-left, y down), every colour
+/// One thing to draw, fully resolved: every position is in window pixels (origin top-left, y down, the backend's
+/// space; the game's screen points run y up from the bottom-left and the list turns them over), every colour
 /// already carries the tints and canvas-group alphas above it. Items are reused from frame to frame: read them
 /// while drawing, do not keep them.
 /// </summary>
@@ -70,7 +71,7 @@ public sealed class UiDrawItem
     /// <summary>Draw only inside <see cref="ClipRect"/> (from masks above the item).</summary>
     public bool HasClip { get; internal set; }
 
-    /// <summary>Screen-pixel rectangle with <see cref="UiRect.X"/>, <see cref="UiRect.Y"/> its top-left corner.</summary>
+    /// <summary>Window-pixel rectangle with <see cref="UiRect.X"/>, <see cref="UiRect.Y"/> its top-left corner.</summary>
     public UiRect ClipRect { get; internal set; }
 
     /// <summary>For text items: the runs, in drawing order.</summary>

@@ -5,7 +5,8 @@ namespace Lanternhall.Platform.UI;
 
 /// <summary>
 /// Everything the UI draws this frame, in drawing order (canvases by sorting order, then hierarchy order), in
-/// screen pixels (the window's: origin top-left, y down). Rebuilt in the frame's render phase; a renderer walks it after
+/// window pixels (origin top-left, y down: the backend's space, turned over from the game's y-up screen points).
+/// Rebuilt in the frame's render phase; a renderer walks it after
 /// drawing the 3D scene.
 /// </summary>
 public sealed class UiDrawList : IReadOnlyList<UiDrawItem>

@@ -28,7 +28,7 @@ internal readonly struct UiElement
 
     public bool WorldSpace { get; }
 
-    /// <summary>The rectangle on the screen (origin top-left, y down).</summary>
+    /// <summary>The rectangle on the screen (origin bottom-left, y up); the draw list turns it into window pixels.</summary>
     public UiQuad ScreenQuad { get; }
 
     /// <summary>Product of the canvas-group alphas above it.</summary>
@@ -38,7 +38,7 @@ internal readonly struct UiElement
 
     public bool HasClip { get; }
 
-    /// <summary>Screen rectangle that masks above it allow.</summary>
+    /// <summary>Screen rectangle (y up) that masks above it allow.</summary>
     public UiRect Clip { get; }
 
     /// <summary>A mask's own graphic set not to show: it clips and catches touches but is not drawn.</summary>

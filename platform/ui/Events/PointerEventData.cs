@@ -10,7 +10,7 @@ public enum PointerButton
     Middle,
 }
 
-/// <summary>The pointer as the UI sees it during one event: positions in screen pixels (origin top-left, y down).</summary>
+/// <summary>The pointer as the UI sees it during one event: positions in screen pixels (origin bottom-left, y up).</summary>
 public sealed class PointerEventData
 {
     public PointerButton Button { get; internal set; } = PointerButton.Left;

@@ -19,14 +19,14 @@ public class UiText : Graphic, ILayoutElement
     private TextLayoutSettings? preferredSettings;
     private Vector2 preferredSize;
 
-    public string Text
+    public virtual string Text
     {
         get => text;
         set => text = value ?? string.Empty;
     }
 
     /// <summary>The face; <see cref="FontLibrary.Default"/> when none is set.</summary>
-    public Font? Font { get; set; }
+    public virtual Font? Font { get; set; }
 
     public float FontSize { get; set; } = 14f;
 
@@ -139,7 +139,7 @@ public class UiText : Graphic, ILayoutElement
 
         var rect = RectTransform.Rect;
         var layout = GetLayout(rect.Size);
-        if (layout.Runs.Count == 0)
+        if (layout.Runs.Count == 0 || layout.FontSize <= 0f)
         {
             return;
         }
@@ -162,8 +162,8 @@ public class UiText : Graphic, ILayoutElement
                 run.FontSize * pixelsPerUnit,
                 run.Style,
                 run.IsTagged ? run.Color with { A = run.Color.A * tint.A } : tint,
-                topLeft,
-                baseline.Y,
+                context.ToWindow(topLeft),
+                context.ToWindow(baseline).Y,
                 run.Width * pixelsPerUnit));
         }
     }

@@ -46,7 +46,7 @@ public static class AdvertisingIdentifierFile
             {
                 folder.WriteText(FileName, made);
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidOperationException or PathOutsideFolderException)
             {
                 DebugLog.Warning("The advertising identifier could not be stored (" + failure.Message + "); it lasts for this run only.");
             }

@@ -12,7 +12,9 @@ namespace Lanternhall.Platform.Vendors.Privacy;
 /// The privacy popup drawn in the window: a canvas above everything else with a dimmed backdrop that takes
 /// every press, a panel with the title and text, the two document links (opened in the browser) and the
 /// accept button. A dismiss attempt (Escape, the back button, or a press on the backdrop) shows the cancel
-/// message instead of closing. With pausing asked for, game time stands still while it is shown.
+/// message instead of closing. With pausing asked for, game time stands still while it is shown. Like the
+/// phone's text views it shows right-to-left texts itself: broken into lines in reading order, each line in
+/// display order, and the title, text and cancel message aligned to the right.
 /// </summary>
 public sealed class PrivacyPopupScreen : Component
 {
@@ -25,6 +27,8 @@ public sealed class PrivacyPopupScreen : Component
     private static readonly Color LinkColor = new(0.22f, 0.42f, 0.78f);
     private static readonly Color AcceptColor = new(0.2f, 0.6f, 0.3f);
     private static readonly Color WarningColor = new(0.78f, 0.16f, 0.14f);
+
+    private static readonly Vector2 CancelBox = new(840f, 100f);
 
     private Action? accepted;
     private float? frozenTimeScale;
@@ -60,7 +64,7 @@ public sealed class PrivacyPopupScreen : Component
     }
 
     /// <summary>What the back button does here: the cancel message, never a close.</summary>
-    public void AttemptDismiss() => CancelMessage.Text = Request.CancelMessage;
+    public void AttemptDismiss() => Show(CancelMessage, Request.CancelMessage, CancelBox, alignToStart: true);
 
     /// <summary>Takes the screen down and gives the game its time back; the stand-in reports the close.</summary>
     public void Close()
@@ -87,17 +91,35 @@ public sealed class PrivacyPopupScreen : Component
         }
     }
 
-    private static UiText AddText(string name, Transform parent, string text, float size, Color color, FontStyle style, Vector2 position, Vector2 box)
+    private static UiText AddText(string name, Transform parent, string text, float size, Color color, FontStyle style, Vector2 position, Vector2 box, bool alignToStart = true)
     {
         var label = UiObject.Create<UiText>(name, parent);
         label.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, box);
-        label.Text = text;
         label.FontSize = size;
         label.FontStyle = style;
         label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
+        Show(label, text, box, alignToStart);
         return label;
+    }
+
+    /// <summary>
+    /// Left-to-right texts are centred and wrapped by the text itself; a right-to-left one is wrapped here in
+    /// reading order and shown line by line in display order, aligned right unless it is a button's caption.
+    /// </summary>
+    private static void Show(UiText label, string text, Vector2 box, bool alignToStart)
+    {
+        if (!BidiLines.StartsRightToLeft(text))
+        {
+            label.Text = text;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            return;
+        }
+
+        label.Text = BidiLines.ToVisualLines(text, label.Settings(box) with { Wrap = true });
+        label.Alignment = alignToStart ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     private static Button AddButton(string name, Transform parent, string label, Color color, float fontSize, Vector2 position, Vector2 size, Action onClick)
@@ -107,7 +129,7 @@ public sealed class PrivacyPopupScreen : Component
         image.Color = color;
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        var text = AddText("Label", image.Transform, label, fontSize, Color.White, FontStyle.Bold, Vector2.Zero, size);
+        var text = AddText("Label", image.Transform, label, fontSize, Color.White, FontStyle.Bold, Vector2.Zero, size, alignToStart: false);
         text.RectTransform.StretchToParent();
         return button;
     }
@@ -135,7 +157,7 @@ public sealed class PrivacyPopupScreen : Component
         PrivacyPolicyButton = AddButton("PrivacyPolicy", area, request.PrivacyPolicyButton, LinkColor, 38f, new Vector2(215f, -80f), new Vector2(400f, 120f),
             () => UrlOpener.Open(request.PrivacyPolicyUrl));
         AcceptButton = AddButton("Accept", area, request.AcknowledgeButton, AcceptColor, 52f, new Vector2(0f, -290f), new Vector2(760f, 150f), OnAcceptPressed);
-        CancelMessage = AddText("CancelMessage", area, string.Empty, 36f, WarningColor, FontStyle.Italic, new Vector2(0f, -460f), new Vector2(840f, 100f));
+        CancelMessage = AddText("CancelMessage", area, string.Empty, 36f, WarningColor, FontStyle.Italic, new Vector2(0f, -460f), CancelBox);
     }
 
     private void OnAcceptPressed()

@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Input;
+using Lanternhall.Platform.UI;
 using Lanternhall.Tests.Support;
 using Raylib_cs;
 using Xunit;
@@ -15,16 +16,17 @@ public sealed class InputMappingTests : PortraitWorld
     private static MouseSnapshot Mouse(float x, float y, bool down = false, bool pressed = false, bool released = false, bool onScreen = true, float wheel = 0f) =>
         new(new Vector2(x, y), onScreen, down, pressed, released, false, false, new Vector2(0f, wheel));
 
+    // The mouse goes in by the window's own path: ad gate, then turned over into y-up screen points.
     private Touch? Frame(in MouseSnapshot mouse, bool focused = true)
     {
-        InputFeed.Submit(PointerMapping.ToPointerState(mouse));
+        InputPump.SubmitMouse(mouse);
         World.SetFocused(focused);
         World.Step();
         return Platform.Input.Input.TouchCount > 0 ? Platform.Input.Input.GetTouch(0) : null;
     }
 
     [Fact]
-    public void A_left_button_drag_is_one_touch_from_began_to_ended_in_window_pixels()
+    public void A_left_button_drag_is_one_touch_from_began_to_ended_in_screen_points()
     {
         var phases = new[]
         {
@@ -36,8 +38,48 @@ public sealed class InputMappingTests : PortraitWorld
         };
 
         Assert.Equal(new TouchPhase?[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended, null }, phases.Select(t => t?.Phase));
-        Assert.Equal(new Vector2(30, 60), phases[2]!.Value.DeltaPosition);
-        Assert.Equal(new Vector2(100, 200), phases[3]!.Value.StartPosition);
+        // 60 window pixels down the window is 60 down the screen: y falls. The start is 200 below the top of 960.
+        Assert.Equal(new Vector2(30, -60), phases[2]!.Value.DeltaPosition);
+        Assert.Equal(new Vector2(100, 760), phases[3]!.Value.StartPosition);
+    }
+
+    [Fact]
+    public void A_drag_up_the_window_gives_a_touch_delta_with_positive_y()
+    {
+        Frame(Mouse(270, 600, down: true, pressed: true));
+        var moved = Frame(Mouse(280, 400, down: true));
+
+        Assert.Equal(TouchPhase.Moved, moved?.Phase);
+        Assert.Equal(new Vector2(10, 200), moved!.Value.DeltaPosition);
+        Assert.Equal(new Vector2(280, 560), moved.Value.Position);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(401, 999)]
+    public void A_click_where_a_button_is_drawn_presses_it_at_any_window_size(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var canvas = UiObject.CreateCanvas("Canvas", 0, 0f);
+        EventSystem.GetOrCreate();
+        var button = UiObject.Create<Lanternhall.Platform.UI.Image>("Corner", canvas.Transform);
+        button.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(160f, 90f));
+        var clicks = 0;
+        button.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        World.Step();
+
+        // Where the window draws it (top-left corner of the window, y down), the mouse clicks it.
+        var drawn = World.GetSystem<UiSystem>().DrawList.Single(i => i.Source == button).Quad;
+        Assert.True(drawn.TopLeft.Y < drawn.BottomLeft.Y && drawn.TopLeft.Y < height / 2f, $"drawn at {drawn.TopLeft}");
+        var window = drawn.Center;
+        var touch = Frame(Mouse(window.X, window.Y, down: true, pressed: true));
+        Frame(Mouse(window.X, window.Y, released: true));
+
+        Assert.Equal(1, clicks);
+        Assert.True(Vector2.Distance(new Vector2(window.X, height - window.Y), touch!.Value.Position) < 1e-3f, $"touch at {touch!.Value.Position}");
+        Assert.True(Vector2.Distance(window, PointerMapping.WindowToScreen(touch.Value.Position, height)) < 1e-3f);
     }
 
     [Fact]

@@ -7,20 +7,24 @@ using Xunit;
 
 namespace Lanternhall.Desktop.Tests.Launch;
 
-/// <summary>The program's daily tasks across two runs with a stored level and a clock moved a day on.</summary>
+/// <summary>The program's daily tasks across runs: a stored level, a device in another culture and a clock moved a day on.</summary>
 public sealed class HeadlessTaskRunTests
 {
     [Fact]
-    public void A_run_from_the_second_level_deals_the_days_tasks_and_a_run_25_hours_later_deals_again()
+    public void A_run_from_the_second_level_deals_the_days_tasks_a_german_run_keeps_them_and_a_run_25_hours_later_deals_again()
     {
         using var home = new ScratchFolder();
 
         var first = Run(home, "--pref", "PlayerLevel=int:1");
         var dealt = StoredText(home, "DailyTaskDate");
         var selection = StoredText(home, "SelectedTasks");
-        var later = Run(home, "--utc-offset-hours", "25");
+        var german = Run(home, "--locale", "de-DE");
+        Assert.Equal(dealt, StoredText(home, "DailyTaskDate"));
+        Assert.Equal(selection, StoredText(home, "SelectedTasks"));
+        var later = Run(home, "--locale", "tr-TR", "--utc-offset-hours", "25");
 
         Assert.True(first.ExitCode == 0, first.Output);
+        Assert.True(german.ExitCode == 0, german.Output);
         Assert.True(later.ExitCode == 0, later.Output);
         Assert.Matches("^\\{\"SelectedTasks\":\\[1,2,3,\\d+,\\d+\\]\\}$", selection);
         var firstDeal = DateTime.ParseExact(dealt, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);

@@ -105,9 +105,22 @@ public sealed class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--fullscreen")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--locale")]
+    [InlineData("--locale", "xx-Nowhere")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--locale", "ar-SA", "--headless" }, "ar-SA")]
+    [InlineData(new[] { "--locale", "de" }, "de")]
+    public void A_locale_names_a_culture_the_system_knows(string[] args, string? locale)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(locale, options.Locale);
     }
 }

@@ -46,7 +46,7 @@ public sealed class LaunchScriptTests : IDisposable
 
         Assert.Empty(log.Errors);
         var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(new[] { "script, frame 3: pressed the start button", "script, frame 10: failed the level" }, lines.Take(2));
+        Assert.Equal(new[] { "script, frame 3: pressed the start button (a tap at 270,800)", "script, frame 10: failed the level" }, lines.Take(2));
         Assert.Contains(lines, line => line.EndsWith("scene GameScene loaded", StringComparison.Ordinal));
         Assert.NotSame(firstLevel, GamePlayManager.Instance);
         Assert.Equal(1, DataManager.PlayerPlayCount);

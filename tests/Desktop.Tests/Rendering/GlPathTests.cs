@@ -59,9 +59,9 @@ public sealed class GlPathTests : PortraitWorld
             var normal = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[a], Matrix4x4.Transpose(shape.WorldToLocalMatrix)));
             var towardsCamera = Vector3.Dot(normal, cameraPosition - shape.TransformPoint(geometry.Positions[a])) > 0f;
 
-            // Screen y grows downwards, so counter-clockwise in OpenGL's y-up window space is a negative area here.
+            // Screen y grows upwards as in OpenGL's window space, so counter-clockwise is a positive area here.
             var area = SignedArea(ToScreen(toClip, gl.Positions[a]), ToScreen(toClip, gl.Positions[b]), ToScreen(toClip, gl.Positions[c]));
-            Assert.True(towardsCamera ? area < 0f : area > 0f, $"triangle {t / 3} facing the camera {towardsCamera} has area {area}");
+            Assert.True(towardsCamera ? area > 0f : area < 0f, $"triangle {t / 3} facing the camera {towardsCamera} has area {area}");
         }
     }
 
@@ -81,13 +81,13 @@ public sealed class GlPathTests : PortraitWorld
     private static Matrix4x4 ClipMatrix(Camera camera, Transform shape) =>
         GlFrustum.For(camera).ToMatrix() * Handedness.ToGl(camera.WorldToCameraMatrix) * Handedness.ToGl(shape.LocalToWorldMatrix);
 
-    /// <summary>Column-vector clip transform, perspective divide, then window pixels with y flipped to the top-left origin.</summary>
+    /// <summary>Column-vector clip transform, perspective divide, then screen pixels from the bottom-left, y up, as the engine's camera gives them.</summary>
     private static Vector2 ToScreen(Matrix4x4 toClip, Vector3 point)
     {
         var clip = Vector4.Transform(new Vector4(point, 1f), Matrix4x4.Transpose(toClip));
         Assert.True(clip.W > 0f, "in front of the camera");
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * Screen.Width, (1f - ndc.Y) * 0.5f * Screen.Height);
+        return new Vector2((ndc.X + 1f) * 0.5f * Screen.Width, (ndc.Y + 1f) * 0.5f * Screen.Height);
     }
 
     private static float SignedArea(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);

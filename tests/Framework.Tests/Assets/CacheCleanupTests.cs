@@ -10,6 +10,7 @@ public sealed class CacheCleanupTests : IDisposable
 {
     private const string PngSidecar = "{\"fileVersion\":1,\"mimeType\":\"image/png\",\"fileExtension\":\".png\"}";
     private const string BareSidecar = "{\"fileVersion\":1,\"fileExtension\":\"\"}";
+    private static readonly string LogoResource = CacheSandbox.Settings(resources: "[{\"identifier\":\"logo\",\"defaultVariant\":{\"serverRelativePath\":\"logo.png\"}}]");
     private readonly CacheSandbox sandbox = new();
 
     public void Dispose() => sandbox.Dispose();
@@ -76,6 +77,16 @@ public sealed class CacheCleanupTests : IDisposable
     }
 
     [Fact]
+    public void A_configured_file_stored_with_an_extension_stays_and_is_found_again()
+    {
+        Seed("AssetBundles/logo", ".png", PngSidecar);
+        var service = sandbox.Start(LogoResource);
+
+        Assert.Equal(["AssetBundles/logo.meta", "AssetBundles/logo.png"], sandbox.FilesIn("AssetBundles"));
+        Assert.True(service.IsResourceUpToDate("logo"));
+    }
+
+    [Fact]
     public void A_resource_without_variants_keeps_its_default_variant()
     {
         Seed("AssetBundles/intro", string.Empty, BareSidecar);
@@ -105,6 +116,41 @@ public sealed class CacheCleanupTests : IDisposable
         Assert.Equal(["Temp/good_2.meta", "Temp/good_2.png"], sandbox.FilesIn("Temp"));
         Assert.Empty(sandbox.FilesIn("AssetBundles"));
         Assert.True(sandbox.Logged(Severity.Error, "Temp/broken_1.meta is broken"));
+    }
+
+    public static TheoryData<string> HostileTypeTags => new()
+    {
+        "Velmora.Assets.AssetMetadata" + string.Concat(System.Linq.Enumerable.Repeat("[]", 40_000)),
+        "No.Such.Type" + string.Concat(System.Linq.Enumerable.Repeat("[]", 40_000)),
+        string.Concat(System.Linq.Enumerable.Repeat("A`1[[", 20_000)) + "B",
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTypeTags))]
+    public void A_sidecar_whose_type_tag_nests_without_end_is_a_broken_entry(string tag)
+    {
+        Seed("Temp/hostile_1", ".png", "{\"core_InstanceType\":\"" + tag + "\",\"fileVersion\":1,\"fileExtension\":\".png\"}");
+        Seed("Temp/good_2", ".png", PngSidecar);
+
+        var service = sandbox.Start();
+
+        Assert.True(service.IsInitialized);
+        Assert.Equal(["Temp/good_2.meta", "Temp/good_2.png"], sandbox.FilesIn("Temp"));
+        Assert.True(sandbox.Logged(Severity.Error, "Temp/hostile_1.meta is broken"));
+    }
+
+    [Fact]
+    public void A_temp_folder_that_links_outside_the_data_folder_loses_nothing_outside()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(sandbox.User(string.Empty).TrimEnd(Path.DirectorySeparatorChar))!, "outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "victim_1.png"), "not the cache's");
+        Directory.CreateSymbolicLink(sandbox.User("Temp"), outside);
+
+        var service = sandbox.Start();
+
+        Assert.True(service.IsInitialized);
+        Assert.True(File.Exists(Path.Combine(outside, "victim_1.png")));
+        Assert.True(sandbox.Logged(Severity.Error, "a symbolic link on the way leads outside the folder"));
     }
 
     [Fact]

@@ -99,6 +99,21 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.False(sandbox.Service.IsTemporaryResourceUpToDate(url, 1));
     }
 
+    [Theory]
+    [InlineData("/endless", "\"maximumDownloadSize\":1048576", AssetsRequestStatusCode.UnknownError)]
+    [InlineData("/trickle", "\"downloadDeadline\":800", AssetsRequestStatusCode.UnknownError)]
+    public void A_download_past_the_configured_size_or_deadline_fails_and_leaves_nothing(string path, string limit, int code)
+    {
+        sandbox.Start(CacheSandbox.Settings().Replace("\"timeout\":", limit + ",\"timeout\":", StringComparison.Ordinal));
+        var url = sandbox.Server.Url(path);
+
+        var failed = sandbox.Download(url, 1);
+
+        Assert.True(failed.Failed);
+        Assert.Equal(code, failed.Answered!.StatusCode);
+        Assert.Empty(sandbox.AllFiles());
+    }
+
     [Fact]
     public void A_cancelled_download_fails_as_cancelled_and_leaves_nothing()
     {

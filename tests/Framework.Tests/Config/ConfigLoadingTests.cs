@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Storage;
 using Velmora.Configuration;
 using Velmora.Utility;
 using Xunit;
@@ -27,6 +28,30 @@ public sealed class ConfigLoadingTests : IDisposable
         Assert.Equal(3, config.GetDeserializedPropertyTree<SampleNode>(SampleNode.NodeKey)!.count);
         Assert.Contains(sandbox.Errors, static message => message.Text.StartsWith("Corrupted config file. Check config.json.\nJSON error at", StringComparison.Ordinal));
         Assert.False(ConfigTools.IsConfigFileUnchanged);
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("", "is empty")]
+    [InlineData("  \n", "is empty")]
+    [InlineData("[1,2,3]", "holds a JSON array, not an object")]
+    public void An_unusable_packed_text_is_one_error_naming_the_file_and_why(string text, string why)
+    {
+        var path = Path.Combine(PackedResources.Root, "Core", "config.json");
+        if (text == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (text != "missing")
+        {
+            sandbox.WritePackedText(text);
+        }
+
+        var config = ConfigTools.LoadConfig();
+
+        Assert.Equal("The packed configuration file " + path + " " + why + "; every service takes its defaults.", Assert.Single(sandbox.Errors).Text);
+        Assert.Equal(3, config.GetDeserializedPropertyTree<SampleNode>(SampleNode.NodeKey)!.count);
     }
 
     [Fact]

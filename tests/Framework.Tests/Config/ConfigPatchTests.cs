@@ -105,6 +105,42 @@ public sealed class ConfigPatchTests : IDisposable
         Assert.True(sandbox.Logged("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!"));
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("null")]
+    [InlineData("true")]
+    public void A_leaf_patched_to_text_is_written_as_quoted_text_in_the_stored_counter_patch(string packedLeaf)
+    {
+        const string hostile = "a\",\"injected\":\"x";
+        var config = ConfigTools.LoadConfig("{\"sample\":{\"count\":" + packedLeaf + "}}");
+
+        ConfigTools.ApplyPatch("{\"sample\":{\"count\":" + Velmora.Serialization.Json.SerializeToString(hostile) + "}}", permanent: false);
+        ConfigTools.ApplyPatch("{\"sample\":{\"count\":5}}", permanent: true);
+
+        var counterPatch = Velmora.Serialization.Json.GetPropertyTreeFromJson(sandbox.ReadStored(ConfigTools.LastCounterPatchFileName));
+        Assert.Equal(hostile, Value(counterPatch, "sample/count"));
+        Assert.Null(counterPatch.GetProperty("injected"));
+
+        ConfigTools.ApplyPatch("{\"sample\":{\"count\":6}}", permanent: true);
+
+        Assert.Equal("6", Value(config, "sample/count"));
+        Assert.Empty(sandbox.Errors);
+    }
+
+    [Fact]
+    public void A_stored_counter_patch_that_does_not_parse_is_dropped_with_one_error()
+    {
+        ConfigTools.ApplyPatch("{\"sample\":{\"count\":5}}", permanent: true);
+        AppFolders.PersistentData.WriteText(ConfigTools.LastCounterPatchFileName, "{\"sample\":{\"count\":a\",\"injected\":\"x}}");
+
+        ConfigTools.ApplyPatch("{\"sample\":{\"count\":6}}", permanent: true);
+
+        Assert.Equal("6", Value(ConfigTools.LoadConfig(), "sample/count"));
+        Assert.StartsWith("The stored counter-patch is not valid JSON; it was dropped with its patch.", Assert.Single(sandbox.Errors).Text, StringComparison.Ordinal);
+        Assert.NotNull(Velmora.Serialization.Json.GetPropertyTreeFromJson(sandbox.ReadStored(ConfigTools.LastCounterPatchFileName)).GetProperty("sample/count"));
+        Assert.Equal("6", Value(sandbox.Restart(Packed), "sample/count"));
+    }
+
     [Fact]
     public void A_temporary_patch_changes_the_live_configuration_only()
     {

@@ -76,6 +76,22 @@ public sealed class ConfigRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_patch_index_past_the_list_bound_is_refused_and_the_list_left_as_it_was()
+    {
+        var config = Load("{\"sample\":{\"values\":[1]}}");
+        var node = config.GetDeserializedPropertyTree<SampleNode>("sample")!;
+
+        config.Update(Parse("{\"sample\":{\"values\":{\"20000000\":5}}}"));
+
+        Assert.Equal([1], node.values);
+        Assert.True(sandbox.Logged("A patch index of 20000000 is past the 10000 elements a patched list may hold; the list is not updated."));
+
+        config.Update(Parse("{\"sample\":{\"values\":{\"9999\":5}}}"));
+
+        Assert.Equal((10_000, 5), (node.values!.Count, node.values[9_999]));
+    }
+
+    [Fact]
     public void A_record_that_refuses_external_updates_is_left_alone()
     {
         var config = Load("{\"frozen\":{\"count\":2}}");

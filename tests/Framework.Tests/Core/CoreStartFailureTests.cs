@@ -1,6 +1,8 @@
 using System;
 using System.Linq;
+using Lanternhall.Platform.Engine;
 using Velmora;
+using Velmora.Host;
 using Xunit;
 
 namespace Lanternhall.Framework.Tests.Registry;
@@ -90,13 +92,58 @@ public sealed class CoreStartFailureTests : IDisposable
 
         Assert.False(core.Result);
         Assert.Equal(1, core.Failed);
-        Assert.StartsWith("Core initialization failed. Service '" + Ns + "ThrowingAlpha' raised an error while initializing:\nSystem.InvalidOperationException: alpha cannot start", Assert.Single(core.Errors));
+        Assert.Collection(
+            core.Errors,
+            static raised => Assert.StartsWith("Service '" + Ns + "ThrowingAlpha' raised an error while initializing:\nSystem.InvalidOperationException: alpha cannot start", raised),
+            static failed => Assert.Equal("Core initialization failed. Service that failed to initialize is '" + Ns + "ThrowingAlpha'", failed));
         Assert.Equal(["ThrowingAlpha"], StartJournal.Started);
         Assert.False(Core.IsInitializing);
         Assert.False(Core.IsInitialized);
 
         core.Start(CoreHarness.ConfigText(), typeof(LooseService), typeof(IAlphaService), typeof(AlphaService));
         Assert.True(core.Result);
+    }
+
+    public static TheoryData<string, string, Type[], bool> Raises => new()
+    {
+        { "a tolerated kind raises: the start goes on", "", [typeof(LooseService), typeof(IGammaService), typeof(ThrowingGamma)], true },
+        { "an ignored implementation raises: the start goes on", "\"ignoredInitializationFailureTypes\":[\"" + Ns + "ThrowingAlpha\"]", [typeof(LooseService), typeof(IAlphaService), typeof(ThrowingAlpha)], true },
+        { "a fatal kind raises: the start ends", "", [typeof(LooseService), typeof(IAlphaService), typeof(ThrowingAlpha)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Raises))]
+    public void A_service_that_raises_counts_as_a_failure_report(string scenario, string facadeSettings, Type[] types, bool succeeds)
+    {
+        core.Start(CoreHarness.ConfigText(Choose.Alpha<ThrowingAlpha>() + "," + Choose.Gamma<ThrowingGamma>(), facadeSettings), types);
+
+        Assert.True(core.Result == succeeds, scenario);
+        Assert.Equal(succeeds ? 1 : 0, core.Succeeded);
+        Assert.Equal(succeeds ? [types[2].Name, "LooseService"] : [types[2].Name], StartJournal.Started);
+        Assert.StartsWith("Service '" + Ns + types[2].Name + "' raised an error while initializing:", core.Errors.First(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failed_start_stops_what_it_started_so_a_new_start_makes_one_host()
+    {
+        ControlledService.Outcomes[typeof(AsyncAlpha)] = false;
+        Type[] types = [typeof(IHostService), typeof(HostService), typeof(IAlphaService), typeof(AsyncAlpha)];
+
+        core.Start(CoreHarness.ConfigText(Choose.Alpha<AsyncAlpha>()), types);
+        core.World.Step();
+
+        Assert.False(core.Result);
+        Assert.Empty(GameObject.FindObjectsOfType<HostBehaviour>(includeInactive: true));
+        Assert.Null(Core.Host);
+        Assert.Empty(Core.Services);
+
+        ControlledService.Outcomes[typeof(AsyncAlpha)] = true;
+        Core.Initialize();
+        core.World.Step();
+
+        Assert.True(Core.IsInitialized);
+        Assert.Single(GameObject.FindObjectsOfType<HostBehaviour>(includeInactive: true));
+        Assert.NotNull(Core.Host);
     }
 
     [Fact]
@@ -157,9 +204,20 @@ public sealed class CoreStartFailureTests : IDisposable
 
         Assert.True(core.Result == succeeds, scenario);
         Assert.Equal(started, StartJournal.Started);
-        var failed = Assert.IsAssignableFrom<ControlledService>(Core.Services[0]);
-        Assert.False(failed.IsInitialized);
-        Assert.Same(failed, Core.GetService<ControlledService>());
+        if (succeeds)
+        {
+            // A tolerated failure leaves the failed service installed and reachable.
+            var failed = Assert.IsAssignableFrom<ControlledService>(Core.Services[0]);
+            Assert.False(failed.IsInitialized);
+            Assert.Same(failed, Core.GetService<ControlledService>());
+        }
+        else
+        {
+            // A failed start keeps nothing it made.
+            Assert.Empty(Core.Services);
+            Assert.Null(Core.GetService<ControlledService>());
+        }
+
         Assert.Equal(succeeds ? [] : ["Core initialization failed. Service that failed to initialize is '" + Ns + "AsyncAlpha'"], core.Errors);
     }
 }

@@ -45,7 +45,7 @@ public sealed class PackedConfigurationTests : IDisposable
         Assert.Equal(1, core.Succeeded);
         Assert.Empty(core.Errors);
         Assert.Equal(
-            ["ActivityService", "AdvertisementsService", "ApplicationMetadataService", "AssetsService", "ConsentService", "HostService", "InputService", "LoggerConfiguratorService"],
+            ["ActivityService", "AdvertisementsService", "ApplicationMetadataService", "AssetsService", "ConsentService", "HostService", "InputService", "LocalizationService", "LoggerConfiguratorService"],
             Core.Services.Select(static service => service.GetType().Name).Order(StringComparer.Ordinal));
         Assert.IsType<LoggerConfiguratorService>(Core.Services[0]);
         Assert.All(Core.Services, static service => Assert.True(service.IsInitialized));

@@ -165,6 +165,16 @@ public sealed class ThrowingAlpha : JournaledService, IAlphaService
     }
 }
 
+[RequiredServices]
+public sealed class ThrowingGamma : JournaledService, IGammaService
+{
+    protected override void Initialize()
+    {
+        base.Initialize();
+        throw new InvalidOperationException("gamma cannot start");
+    }
+}
+
 /// <summary>An asynchronous service whose start the test finishes (or never does).</summary>
 public abstract class ControlledService : AsyncCoreService
 {

@@ -56,6 +56,29 @@ public sealed class FileAccessTests : IDisposable
     }
 
     [Fact]
+    public void A_symbolic_link_inside_the_folder_cannot_lead_a_write_or_delete_outside_it()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(folders.Root, "outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "victim.txt"), "kept");
+        Directory.CreateSymbolicLink(folders.User("linked"), outside);
+
+        FileUtility.WriteTextFile("linked/planted.txt", "written", TargetDirectory.PersistentDataPath);
+        FileUtility.DeleteFile("linked/victim.txt", TargetDirectory.PersistentDataPath);
+        FileUtility.MoveFile("linked/victim.txt", "moved.txt", TargetDirectory.PersistentDataPath);
+        FileUtility.DeleteDirectory("linked/deeper", TargetDirectory.PersistentDataPath);
+
+        Assert.Equal(["victim.txt"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(outside, "victim.txt")));
+        Assert.Equal(4, output.Messages.Count(static m => m.Text.Contains("a symbolic link on the way leads outside the folder", StringComparison.Ordinal)));
+
+        // Reads may follow the link, and a link may be removed itself.
+        Assert.Equal("kept", FileUtility.ReadTextFile("linked/victim.txt", TargetDirectory.PersistentDataPath));
+        FileUtility.DeleteDirectory("linked", TargetDirectory.PersistentDataPath);
+        Assert.False(Directory.Exists(folders.User("linked")));
+        Assert.True(File.Exists(Path.Combine(outside, "victim.txt")));
+    }
+
+    [Fact]
     public void Text_is_written_as_UTF8_without_a_byte_order_mark_into_new_parent_folders()
     {
         FileUtility.WriteTextFile("saves/slot 1/état.json", "{\"né\":1}", TargetDirectory.PersistentDataPath);

@@ -148,6 +148,40 @@ public sealed class JsonParserTests : IDisposable
     }
 
     [Fact]
+    public void Keys_repeated_as_the_other_kind_keep_the_last_value_in_the_order_last_put()
+    {
+        var tree = Velmora.Serialization.Json.GetPropertyTreeFromJson("{\"a\":1,\"b\":{},\"c\":3,\"a\":{\"x\":1},\"b\":2,\"c\":4,\"a\":5}");
+
+        Assert.Equal(["c", "b", "a"], tree.Properties.Keys);
+        Assert.Equal(["4", "2", "5"], tree.Properties.Values.Select(static leaf => leaf.Value));
+        Assert.Empty(tree.PropertyTrees);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task Keys_repeated_as_the_other_kind_are_replaced_in_constant_time()
+    {
+        // 50,000 leaves, then a tree under each of their names: about a megabyte of text. Replacing a key by
+        // shifting the entries after it took half a minute; the bound leaves a wide margin over a linear read.
+        var text = new System.Text.StringBuilder("{");
+        for (var i = 0; i < 50_000; i++)
+        {
+            text.Append("\"key").Append(i).Append("\":0,");
+        }
+
+        for (var i = 0; i < 50_000; i++)
+        {
+            text.Append(i == 0 ? "" : ",").Append("\"key").Append(i).Append("\":{}");
+        }
+
+        var json = text.Append('}').ToString();
+
+        var tree = await System.Threading.Tasks.Task.Run(() => Velmora.Serialization.Json.GetPropertyTreeFromJson(json)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(50_000, tree.PropertyTrees.Count);
+        Assert.Empty(tree.Properties);
+    }
+
+    [Fact]
     public void Objects_serialize_to_the_tree_of_their_text()
     {
         PropertyTree tree = Velmora.Serialization.Json.SerializeToPropertyTree(new DerivedRecord());

@@ -117,6 +117,47 @@ public sealed class JsonWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_map_that_holds_itself_ends_in_null_instead_of_overflowing_the_stack()
+    {
+        var map = new Dictionary<string, object?>();
+        map["self"] = map;
+
+        var text = Velmora.Serialization.Json.SerializeToString(map);
+
+        Assert.EndsWith("{\"self\":null" + new string('}', JsonSerializer.MaximumDepth), text);
+        Assert.Contains(harness.Console, message => message.Text.StartsWith("Unable to parse object", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_property_tree_that_holds_itself_ends_in_null_instead_of_overflowing_the_stack()
+    {
+        var tree = new Velmora.PropertyTree();
+        tree.AddPropertyTree("self", tree);
+
+        var text = Velmora.Serialization.Json.GetJsonFromPropertyTree(tree);
+
+        Assert.EndsWith("{\"self\":null" + new string('}', JsonSerializer.MaximumDepth), text);
+        Assert.NotNull(Velmora.Serialization.Json.GetPropertyTreeFromJson(text).GetPropertyTree("self"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    public void Non_finite_numbers_are_written_as_text_that_reads_back(float value, string text)
+    {
+        var record = new NonFiniteRecord { single = value, number = value };
+
+        var json = Velmora.Serialization.Json.SerializeToString(record);
+        var read = Velmora.Serialization.Json.DeserializeFromString<NonFiniteRecord>(json)!;
+
+        Assert.Equal("{\"single\":\"" + text + "\",\"number\":\"" + text + "\"}", json);
+        Assert.Equal(value, read.single);
+        Assert.Equal((double)value, read.number);
+        Assert.Empty(harness.Console);
+    }
+
+    [Fact]
     public void The_pretty_form_breaks_lines_outside_strings_only()
     {
         const string compact = "{\"s\":\"x,{\\\"}\",\"a\":[1,2],\"e\":{}}";

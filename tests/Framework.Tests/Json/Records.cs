@@ -223,4 +223,10 @@ public sealed class Node
 {
     public Node? next;
 }
+
+public sealed class NonFiniteRecord
+{
+    public float single;
+    public double number;
+}
 #pragma warning restore CS0067, CS0414, CS0169, CS0649

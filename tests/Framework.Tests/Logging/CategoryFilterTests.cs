@@ -115,6 +115,20 @@ public sealed class CategoryFilterTests : IDisposable
             warning.Text);
     }
 
+    [Fact]
+    public void A_muted_method_stays_muted_when_the_jit_inlines_it_into_its_caller()
+    {
+        var output = harness.Record(new TestOutputConfig(SeverityFilter.PassAll, new CategoryConfig(Callers.OptimisedCallers.MutedCategory, Severity.None)));
+        var run = Callers.OptimisedCallers.Build();
+
+        for (var i = 0; i < 3_000; i++)
+        {
+            run();
+        }
+
+        Assert.Empty(output.Messages);
+    }
+
     [Theory]
     [InlineData("A.B.Type.Method", new[] { "A", "A.B", "A.B.Type", "A.B.Type.Method" })]
     [InlineData("Type.Method", new[] { "Type", "Type.Method" })]

@@ -33,6 +33,23 @@ public sealed class NativeProxyTests : IDisposable
     }
 
     [Fact]
+    public void A_proxy_whose_creation_callback_fails_is_not_kept()
+    {
+        Assert.Throws<InvalidOperationException>(() =>
+            NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("fragile", static (_, _) => throw new InvalidOperationException("set-up failed"), null));
+        world.Step();
+
+        Assert.Null(NativeProxyUtility.GetNativeProxy<PopupReceiver>("fragile"));
+        Assert.Empty(NativeProxyUtility.NativeProxyParent.Transform.Children);
+        Assert.Contains(harness.Console, static message => message.Text.StartsWith("Native proxy 'fragile' could not be set up and was removed", StringComparison.Ordinal));
+
+        var proxy = NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("fragile");
+
+        Assert.True(proxy.GameObject.ActiveSelf);
+        Assert.Same(proxy, NativeProxyUtility.GetNativeProxy<PopupReceiver>("fragile"));
+    }
+
+    [Fact]
     public void The_same_name_with_two_classes_makes_two_objects()
     {
         var popup = NativeProxyUtility.GetOrAddNativeProxy<PopupReceiver>("shared");

@@ -27,6 +27,18 @@ public sealed class AdvertisingIdentifierTests : IDisposable
     public void Dispose() => sandbox.Dispose();
 
     [Theory]
+    [InlineData("38400000-8cf0-11bd-b23e-10b96e4ef00d", "", "****f00d")]
+    [InlineData("38400000-8cf0-11bd-b23e-10b96e4ef00d", "limited", "****f00d (limited)")]
+    [InlineData("", "no identifier", "(none) (no identifier)")]
+    public void The_text_of_a_status_masks_the_identifier(string identifier, string error, string expected)
+    {
+        var status = new AdvertisingIdentifierStatus(identifier, error, isSupported: true);
+
+        Assert.Equal(expected, status.ToString());
+        Assert.Equal(identifier, status.AdvertisingIdentifier);
+    }
+
+    [Theory]
     [InlineData(true, ConsentStatus.Denied)]
     [InlineData(false, ConsentStatus.Granted)]
     public void The_first_read_asks_the_plugin_and_stores_its_ad_tracking_setting_with_one_change_on_the_main_thread(bool limitTracking, ConsentStatus expected)

@@ -4,6 +4,7 @@ using System.Linq;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Platform.Threads;
 using Lanternhall.Platform.Vendors.Advertising;
+using Velmora.Advertisements;
 using Velmora.Consent;
 using Velmora.Privacy;
 using Xunit;
@@ -247,6 +248,28 @@ public sealed class ConsentServiceTests : IDisposable
 
         Assert.Equal(ConsentStatus.Unknown, service.GetConsentStatus(ConsentType.AdvertisingIdentifier));
         Assert.Contains(sandbox.Warnings, static w => w.StartsWith("ConsentStatusController gave up waiting for 'IAdvertisingIdentifierStatusData' after 5 s.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("1e7", "10000000")]
+    [InlineData("1e12", "1E+12")]
+    public void A_configured_wait_past_its_range_is_clamped_with_a_warning(string configured, string logged)
+    {
+        sandbox.Plugin.Settings = sandbox.Plugin.Settings with { AnswerMode = AdvertisingAnswerMode.Never };
+        // The plug-in's own give-up must not end the wait first.
+        NativeAdvertisements.AnswerTimeout = TimeSpan.FromHours(1);
+        var text = ConsentConfigText.Shipped().Replace("\"consent\": {", "\"consent\": { \"advertisingIdentifierReadyTimeoutSeconds\": " + configured + ",", StringComparison.Ordinal);
+
+        var service = Start(text);
+        sandbox.Frame();
+        sandbox.Frame();
+        Assert.False(sandbox.Popup.IsShowing);
+        sandbox.Advance(TimeSpan.FromSeconds(ConsentConfigNode.MaximumReadyTimeoutSeconds));
+        sandbox.FramesUntil(() => sandbox.Popup.IsShowing);
+
+        Assert.Equal(ConsentStatus.Unknown, service.GetConsentStatus(ConsentType.AdvertisingIdentifier));
+        Assert.Contains("The consent node's advertisingIdentifierReadyTimeoutSeconds of " + logged + " s is outside 0.1 to 600 s; 600 s is used.", sandbox.Warnings);
+        Assert.Empty(sandbox.Errors);
     }
 
     [Fact]

@@ -17,26 +17,17 @@ public sealed class PrivacyPopupScreenTests : IDisposable
 {
     private static readonly ConsentState[] States = [new(ConsentType.PrivacyPolicy, ConsentStatus.Unknown), new(ConsentType.Analytics, ConsentStatus.Unknown)];
 
-    private readonly int previousWidth = Screen.Width;
-    private readonly int previousHeight = Screen.Height;
     private readonly PrivacySandbox sandbox = new();
     private readonly PrivacyPopupStandIn popup;
 
     public PrivacyPopupScreenTests()
     {
-        Screen.Width = 540;
-        Screen.Height = 960;
+        sandbox.UsePortraitScreen();
         popup = PrivacyPopupStandIn.Register(PrivacyPopupMode.Show);
         UrlOpener.Launcher = static _ => { };
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        sandbox.Dispose();
-        Screen.Width = previousWidth;
-        Screen.Height = previousHeight;
-    }
+    public void Dispose() => sandbox.Dispose();
 
     [Fact]
     public void The_popup_draws_over_everything_with_its_texts()

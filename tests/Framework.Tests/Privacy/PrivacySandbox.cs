@@ -33,6 +33,7 @@ public sealed class PrivacySandbox : IDisposable
     private readonly ScratchFolder scratch = new();
     private readonly PreferenceStore preferences;
     private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+    private (int Width, int Height)? previousScreen;
 
     public PrivacySandbox()
     {
@@ -83,11 +84,11 @@ public sealed class PrivacySandbox : IDisposable
     /// Starts the framework's registry over the privacy services and <paramref name="configText"/>, as the
     /// application does at load.
     /// </summary>
-    public void StartFramework(string configText)
+    public void StartFramework(string configText, params Type[] moreServices)
     {
         UseConfig(configText);
         var config = Config!;
-        IReadOnlyList<Type> types = [typeof(ConsentService), typeof(AdvertisementsService), typeof(ApplicationMetadataService)];
+        IReadOnlyList<Type> types = [typeof(ConsentService), typeof(AdvertisementsService), typeof(ApplicationMetadataService), .. moreServices];
         Core.Reset(() => types, () => config);
 
         // At load the services may start before the main thread's context is in place, as here.
@@ -98,6 +99,14 @@ public sealed class PrivacySandbox : IDisposable
         {
             throw new InvalidOperationException("The framework did not start: " + string.Join("\n", Errors));
         }
+    }
+
+    /// <summary>A 540 × 960 screen, as the window has, for screens drawn with the platform UI; the size before comes back on dispose.</summary>
+    public void UsePortraitScreen()
+    {
+        previousScreen ??= (Screen.Width, Screen.Height);
+        Screen.Width = 540;
+        Screen.Height = 960;
     }
 
     public ConsentService Consent => (ConsentService)Core.GetService<IConsentService>()!;
@@ -154,6 +163,12 @@ public sealed class PrivacySandbox : IDisposable
 
     public void Dispose()
     {
+        if (previousScreen is { } screen)
+        {
+            (Screen.Width, Screen.Height) = screen;
+        }
+
+        Time.TimeScale = 1f;
         FrameworkServices.UseTranslator(null);
         Core.Reset();
         NativeAdvertisements.Reset();

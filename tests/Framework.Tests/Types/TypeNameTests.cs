@@ -78,6 +78,49 @@ public sealed class TypeNameTests : IDisposable
         Assert.Equal(Samples + "Holder`1, " + Module, map["Old.Samples.Box, OldModule"]);
     }
 
+    public static TheoryData<string, Type> FrameworkFormerNames => new()
+    {
+        { "Velmora.Data.IExternalUpdateController", typeof(IExternalUpdateController) },
+        { "Velmora.Data.IExternalUpdateNotifier", typeof(IExternalUpdateNotifier) },
+        { "Velmora.Data.ISmartProperty", typeof(ISmartProperty) },
+        { "Velmora.Data.ISmartProperty`1", typeof(ISmartProperty<>) },
+        { "Velmora.Data.PropertyTree", typeof(PropertyTree) },
+        { "Velmora.Data.Container", typeof(PropertyTree) },
+        { "Velmora.SmartProperty`1, Core", typeof(SmartProperty<>) },
+        { "Velmora.SmartProperty`1, Lanternhall.Game", typeof(SmartProperty<>) },
+        { "FilteredLoggerConfigurator.LoggerConfiguratorService", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
+        { "FilteredLoggerConfigurator.LoggerConfigurator", typeof(Velmora.FilteredLoggerConfigurator.LoggerConfiguratorService) },
+        { "Velmora.Host.ServiceHost", typeof(Velmora.Host.HostService) },
+        { "Velmora.Localization.LocaleService", typeof(Velmora.Localization.LocalizationService) },
+        { "Velmora.Localization.Locale", typeof(Velmora.Localization.LocalizationService) },
+        { "Velmora.Localization.Internal.LocaleTextSetter", typeof(Velmora.Localization.LocalizedTextSetter) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameworkFormerNames))]
+    public void Every_former_name_of_the_framework_resolves_to_its_type(string formerName, Type type)
+    {
+        var name = formerName;
+        var expected = type;
+        if (type.IsGenericTypeDefinition)
+        {
+            // A generic former name is used with its arguments, module-qualified as stored data writes them.
+            var comma = formerName.IndexOf(',', StringComparison.Ordinal);
+            name = (comma < 0 ? formerName : formerName[..comma]) + "[[System.String, mscorlib]], " + (comma < 0 ? "Core" : formerName[(comma + 2)..]);
+            expected = type.MakeGenericType(typeof(string));
+        }
+
+        Assert.Equal(expected, ReflectionUtility.GetTypeIncludingFormerNames(name));
+    }
+
+    [Fact]
+    public void The_framework_declares_exactly_the_former_names_of_its_table()
+    {
+        var declared = ReflectionUtility.FormerTypeNamesMap.Where(static entry => entry.Value.EndsWith(", Velmora", StringComparison.Ordinal)).Select(static entry => entry.Key);
+
+        Assert.Equal(FrameworkFormerNames.Select(static row => (string)row[0]).Order(StringComparer.Ordinal), declared.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_generic_name_without_module_that_is_not_found_is_a_reported_error()
     {
@@ -106,6 +149,29 @@ public sealed class TypeNameTests : IDisposable
 
         Assert.Null(ReflectionUtility.GetTypeIncludingFormerNames("Old.Samples.Box`1[[System.String, mscorlib"));
         Assert.Equal("'Old.Samples.Box`1[[System.String, mscorlib' is not a valid generic arguments format.", Assert.Single(output.Messages).Text);
+    }
+
+    public static TheoryData<string, string> EndlessNames => new()
+    {
+        { Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 100_000)), "it is longer than 2048 characters" },
+        { "No.Such.Widget" + string.Concat(Enumerable.Repeat("[]", 100_000)) + ", " + Module, "it is longer than 2048 characters" },
+        { string.Concat(Enumerable.Repeat("A`1[[", 100_000)) + "B", "it is longer than 2048 characters" },
+        { Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 33)), "it holds more than 32 array marks" },
+        { string.Concat(Enumerable.Repeat("A`1[[", 40)) + "B", "it nests generic arguments deeper than 32 levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessNames))]
+    public void A_name_past_the_length_or_nesting_bound_is_refused_without_overflowing_the_stack(string name, string reason)
+    {
+        using var harness = new LoggerHarness();
+        var output = harness.RecordAll();
+
+        Assert.Null(ReflectionUtility.GetTypeIncludingFormerNames(name));
+        Assert.Null(ReflectionUtility.GetType(name));
+        Assert.All(output.Messages, message => Assert.EndsWith("is refused: " + reason + ".", message.Text, StringComparison.Ordinal));
+        Assert.Equal(2, output.Messages.Count);
+        Assert.Equal(typeof(Widget[][]), ReflectionUtility.GetTypeIncludingFormerNames(Samples + "Widget" + string.Concat(Enumerable.Repeat("[]", 2))));
     }
 
     [Theory]

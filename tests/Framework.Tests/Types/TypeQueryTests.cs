@@ -92,6 +92,15 @@ public sealed class TypeQueryTests
     }
 
     [Fact]
+    public void Fields_come_in_declaration_order_whatever_order_reflection_lists_them_in()
+    {
+        // Reflection promises no order; a type whose listing comes back reversed must still give the wire order.
+        var names = ReflectionUtility.GetAllFieldsForType(new ReversedFields(typeof(FieldDerived))).Select(static f => f.Name);
+
+        Assert.Equal(["DerivedCount", "derivedList", "baseField", "BaseName"], names);
+    }
+
+    [Fact]
     public void Default_values_are_none_for_references_and_zero_for_value_types()
     {
         Assert.Null(ReflectionUtility.GetDefaultValue(typeof(string)));
@@ -124,4 +133,12 @@ public sealed class TypeQueryTests
 
         return -1;
     }
+}
+
+/// <summary>A type whose field listing (its own and its bases') comes back in reverse order.</summary>
+internal sealed class ReversedFields(Type type) : System.Reflection.TypeDelegator(type)
+{
+    public override Type? BaseType => typeImpl.BaseType is { } baseType ? new ReversedFields(baseType) : null;
+
+    public override System.Reflection.FieldInfo[] GetFields(System.Reflection.BindingFlags bindingAttr) => typeImpl.GetFields(bindingAttr).Reverse().ToArray();
 }

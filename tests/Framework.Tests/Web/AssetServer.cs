@@ -16,10 +16,14 @@ internal sealed class AssetServer : IDisposable
 {
     private readonly ConcurrentDictionary<string, (byte[] Body, string? ContentType)> files = new();
     private readonly LoopbackHttpServer server;
+    private long endlessBytesSent;
 
     public AssetServer() => server = new LoopbackHttpServer(HandleAsync);
 
     public int RequestCount => server.RequestCount;
+
+    /// <summary>Bytes of body written on the endless routes before the client let go.</summary>
+    public long EndlessBytesSent => Interlocked.Read(ref endlessBytesSent);
 
     public IReadOnlyCollection<LoopbackRequest> Requests => server.Requests;
 
@@ -60,6 +64,24 @@ internal sealed class AssetServer : IDisposable
                 await stream.FlushAsync(stop);
                 await Task.Delay(Timeout.Infinite, stop);
                 return;
+            case "/endless-error":
+                // An error page that never ends, as fast as the connection takes it.
+                await LoopbackHttpServer.WriteHeadAsync(stream, 500, null, "text/plain");
+                await SendEndlessAsync(stream, TimeSpan.Zero, 64 * 1024, stop);
+                return;
+            case "/endless":
+                await LoopbackHttpServer.WriteHeadAsync(stream, 200, null, "image/png");
+                await SendEndlessAsync(stream, TimeSpan.Zero, 64 * 1024, stop);
+                return;
+            case "/trickle":
+                // One byte at a time, never pausing long enough for the time-out without data.
+                await LoopbackHttpServer.WriteHeadAsync(stream, 200, null, "image/png");
+                await SendEndlessAsync(stream, TimeSpan.FromMilliseconds(50), 1, stop);
+                return;
+            case "/announced-huge":
+                await LoopbackHttpServer.WriteHeadAsync(stream, 200, 8L << 30, "video/mp4");
+                await SendEndlessAsync(stream, TimeSpan.Zero, 64 * 1024, stop);
+                return;
             case "/echo":
                 var echo = string.Join(
                     '|',
@@ -78,5 +100,27 @@ internal sealed class AssetServer : IDisposable
         await LoopbackHttpServer.WriteHeadAsync(stream, 200, body.Length, contentType);
         await stream.WriteAsync(body, stop);
         await stream.FlushAsync(stop);
+    }
+
+    private async Task SendEndlessAsync(Stream stream, TimeSpan pause, int chunk, CancellationToken stop)
+    {
+        var bytes = new byte[chunk];
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                await stream.WriteAsync(bytes, stop);
+                await stream.FlushAsync(stop);
+                Interlocked.Add(ref endlessBytesSent, chunk);
+                if (pause > TimeSpan.Zero)
+                {
+                    await Task.Delay(pause, stop);
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or OperationCanceledException)
+        {
+            // The client closed the connection.
+        }
     }
 }

@@ -107,6 +107,62 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal(FileDownloaderStatusCode.BadWebRequest, request.StatusCode);
     }
 
+    [Theory]
+    [InlineData("ftp://files.example/banner.png", "ftp")]
+    [InlineData("file:///etc/passwd", "file")]
+    [InlineData("banner.png", null)]
+    public async Task A_url_that_is_not_http_is_a_bad_request_naming_its_scheme(string url, string? scheme)
+    {
+        var request = new FileDownloadRequest(url, folders.User("other"));
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.BadWebRequest, request.StatusCode);
+        Assert.Equal(
+            scheme == null ? $"\"{url}\" is not an absolute URL; only http and https can be downloaded." : $"\"{url}\" uses the scheme \"{scheme}\"; only http and https can be downloaded.",
+            request.Error);
+        Assert.False(File.Exists(folders.User("other")));
+    }
+
+    [Fact]
+    public async Task An_endless_error_page_is_read_only_in_part()
+    {
+        var request = new FileDownloadRequest(server.Url("/endless-error"), folders.User("error"));
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.ServerError, request.StatusCode);
+        Assert.InRange(server.EndlessBytesSent, 0, 16L << 20);
+        Assert.False(File.Exists(folders.User("error")));
+    }
+
+    [Theory]
+    [InlineData("/endless", "The download is larger than the 1048576 bytes it may have.")]
+    [InlineData("/announced-huge", "The answer announces 8589934592 bytes, more than the 1048576 a download may have.")]
+    public async Task A_download_past_its_size_limit_fails_and_leaves_nothing(string path, string error)
+    {
+        var request = new FileDownloadRequest(server.Url(path), "Temp/big", TargetDirectory.PersistentDataPath) { MaximumSize = 1 << 20 };
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.UnknownError, request.StatusCode);
+        Assert.Equal(error, request.Error);
+        Assert.InRange(server.EndlessBytesSent, 0, 16L << 20);
+        Assert.Empty(Directory.GetFiles(folders.User("Temp")));
+    }
+
+    [Fact]
+    public async Task A_download_that_trickles_ends_at_its_deadline_and_leaves_nothing()
+    {
+        var request = new FileDownloadRequest(server.Url("/trickle"), "Temp/slow", TargetDirectory.PersistentDataPath, 400) { Deadline = 1000 };
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.Timeout, request.StatusCode);
+        Assert.Equal("The download did not finish within 1000 ms.", request.Error);
+        Assert.Empty(Directory.GetFiles(folders.User("Temp")));
+    }
+
     [Fact]
     public async Task A_cancelled_download_fails_as_cancelled()
     {
@@ -157,6 +213,20 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal(FileDownloaderStatusCode.Success, request.StatusCode);
         Assert.Equal(Velmora.Application.PersistentDataPath, Path.GetDirectoryName(request.DestinationPath));
         Assert.Equal([request.DestinationPath], Directory.GetFiles(folders.Root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task A_destination_behind_a_symbolic_link_to_outside_its_folder_is_refused()
+    {
+        var outside = Directory.CreateDirectory(Path.Combine(folders.Root, "outside")).FullName;
+        Directory.CreateSymbolicLink(folders.User("ads"), outside);
+        var request = new FileDownloadRequest(server.Url("/x.png"), "ads/x.png", TargetDirectory.PersistentDataPath);
+
+        await RunAsync(request);
+
+        Assert.Equal(FileDownloaderStatusCode.FileSaveFailed, request.StatusCode);
+        Assert.Equal(0, server.RequestCount);
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
     }
 
     [Fact]

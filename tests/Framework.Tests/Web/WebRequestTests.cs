@@ -95,6 +95,19 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task An_endless_error_page_is_kept_only_in_part()
+    {
+        var request = new WebRequest(server.Url("/endless-error"));
+
+        var outcome = await SendAsync(request);
+
+        Assert.Equal(500, outcome.Code);
+        Assert.False(outcome.Success);
+        Assert.InRange(outcome.Text!.Length, 1, Lanternhall.Platform.Net.HttpTransport.MaximumErrorBodyBytes);
+        Assert.InRange(server.EndlessBytesSent, 0, 16L << 20);
+    }
+
+    [Fact]
     public async Task No_answer_at_all_fails_with_code_zero_and_the_reason()
     {
         var request = new WebRequest(server.Url("/stall")) { Timeout = 300 };

@@ -52,8 +52,9 @@ public sealed class WorldSpaceQuadTests : IDisposable
         Assert.Equal(topLeft.Y, topRight.Y, 2);
         Assert.Equal(bottomLeft.Y, bottomRight.Y, 2);
         Assert.Equal(topLeft.X, bottomLeft.X, 2);
-        Assert.True(topRight.X > topLeft.X && bottomLeft.Y > topLeft.Y);
-        Assert.Equal(2f, (topRight.X - topLeft.X) / (bottomLeft.Y - topLeft.Y), 2);
+        // Screen y grows upwards: the top corners sit higher than the bottom ones.
+        Assert.True(topRight.X > topLeft.X && topLeft.Y > bottomLeft.Y);
+        Assert.Equal(2f, (topRight.X - topLeft.X) / (topLeft.Y - bottomLeft.Y), 2);
         Assert.True(Vector3.Distance(position, quad.Centre) < 1e-4f);
     }
 

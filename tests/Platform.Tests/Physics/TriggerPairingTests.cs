@@ -87,9 +87,9 @@ public class TriggerPairingTests
 
     private static object[] Row(string pairing, string listener, string other) => new object[] { pairing, listener, other };
 
-    private static List<Listener> Build(string pairing)
+    private static List<TriggerLog> Build(string pairing)
     {
-        var heard = new List<Listener>();
+        var heard = new List<TriggerLog>();
         switch (pairing)
         {
             case "knight at a takeable pickup":
@@ -270,39 +270,19 @@ public class TriggerPairingTests
         return gameObject;
     }
 
-    /// <summary>Records "Enter other" / "Stay other" / "Exit other" and the other colliders it heard.</summary>
-    private abstract class Listener : Component
-    {
-        public List<string> Lines { get; } = new();
+    private sealed class Player : TriggerLog;
 
-        public List<Collider> Others { get; } = new();
+    private sealed class PlayerInteract : TriggerLog;
 
-        protected internal override void OnTriggerEnter(Collider other) => Hear("Enter", other);
+    private sealed class PlayerInventory : TriggerLog;
 
-        protected internal override void OnTriggerStay(Collider other) => Hear("Stay", other);
+    private sealed class EffectRange : TriggerLog;
 
-        protected internal override void OnTriggerExit(Collider other) => Hear("Exit", other);
+    private sealed class MansionTriggerArea : TriggerLog;
 
-        private void Hear(string notice, Collider other)
-        {
-            Lines.Add(notice + " " + other.Name);
-            Others.Add(other);
-        }
-    }
+    private sealed class HomeTeleportPortal : TriggerLog;
 
-    private sealed class Player : Listener;
+    private sealed class FireSpiritGroundFire : TriggerLog;
 
-    private sealed class PlayerInteract : Listener;
-
-    private sealed class PlayerInventory : Listener;
-
-    private sealed class EffectRange : Listener;
-
-    private sealed class MansionTriggerArea : Listener;
-
-    private sealed class HomeTeleportPortal : Listener;
-
-    private sealed class FireSpiritGroundFire : Listener;
-
-    private sealed class WebGround : Listener;
+    private sealed class WebGround : TriggerLog;
 }

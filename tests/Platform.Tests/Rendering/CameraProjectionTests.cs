@@ -70,10 +70,10 @@ public sealed class CameraProjectionTests : PortraitWorld
                 Assert.True(screen.X < centre.X - 1f, $"x {screen.X}");
                 break;
             case "up":
-                Assert.True(screen.Y < centre.Y - 1f, $"y {screen.Y}");
+                Assert.True(screen.Y > centre.Y + 1f, $"y {screen.Y}");
                 break;
             case "down":
-                Assert.True(screen.Y > centre.Y + 1f, $"y {screen.Y}");
+                Assert.True(screen.Y < centre.Y - 1f, $"y {screen.Y}");
                 break;
         }
 
@@ -91,7 +91,8 @@ public sealed class CameraProjectionTests : PortraitWorld
         var rightEdge = camera.WorldToScreenPoint(new Vector3(tan * camera.Aspect * 5f, 0f, 5f));
         var centre = camera.WorldToScreenPoint(new Vector3(0f, 0f, 5f));
 
-        Assert.Equal(0f, top.Y, 2);
+        // Screen points count from the bottom-left, y up: the top edge of the view is the screen's height.
+        Assert.Equal(Screen.Height, top.Y, 2);
         Assert.Equal(Screen.Width, rightEdge.X, 2);
         Assert.Equal(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 5f), centre);
     }
@@ -116,6 +117,30 @@ public sealed class CameraProjectionTests : PortraitWorld
         Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(screen)) < 1e-3f);
         Assert.Equal(new Vector3(x * width, y * height, depth), screen);
         Assert.True(Vector3.Distance(viewport, Camera.ScreenToViewportPoint(screen)) < 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(333, 777)]
+    public void Viewport_points_run_from_the_bottom_left_and_an_edge_pointer_axis_points_where_the_thing_is(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var camera = MakeCamera(new Vector3(0f, 10f, -10f), new Vector3(45f, 0f, 0f));
+
+        // Up the screen and to the right of the view's centre, as an off-screen marker's direction is built: (x − 0.5, y − 0.5).
+        var upRight = camera.WorldToViewportPoint(camera.Transform.Position + camera.Transform.Forward * 10f + camera.Transform.Up * 3f + camera.Transform.Right * 2f);
+        var axis = new Vector2(upRight.X - 0.5f, upRight.Y - 0.5f);
+        Assert.True(axis.X > 0f && axis.Y > 0f, $"axis {axis}");
+
+        // The corners: viewport (0, 0) is the bottom-left pixel corner, (1, 1) the top-right; both ways round.
+        Assert.Equal(new Vector3(0f, 0f, 5f), Camera.ViewportToScreenPoint(new Vector3(0f, 0f, 5f)));
+        Assert.Equal(new Vector3(width, height, 5f), Camera.ViewportToScreenPoint(new Vector3(1f, 1f, 5f)));
+        var bottomLeftRay = camera.ScreenPointToRay(new Vector2(0f, 0f));
+        Assert.True(Vector3.Dot(bottomLeftRay.Direction, camera.Transform.Up) < 0f && Vector3.Dot(bottomLeftRay.Direction, camera.Transform.Right) < 0f);
+        var screen = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(width * 0.25f, height * 0.8f, 7f)));
+        Assert.True(Vector3.Distance(new Vector3(width * 0.25f, height * 0.8f, 7f), screen) < 1e-2f, $"round trip {screen}");
     }
 
     [Fact]

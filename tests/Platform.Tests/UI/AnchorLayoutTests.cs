@@ -7,7 +7,7 @@ namespace Lanternhall.Platform.Tests.UI;
 
 public class AnchorLayoutTests
 {
-    // Screen pixels run from the top-left corner, y down: Min is the top-left, Max the bottom-right.
+    // Screen pixels run from the bottom-left corner, y up: Min is the bottom-left, Max the top-right.
     private static UiRect Screen(RectTransform rect)
     {
         var corners = rect.GetWorldCorners();
@@ -50,14 +50,14 @@ public class AnchorLayoutTests
 
         scene.World.Step();
         // 540 × 960 is half the reference: one canvas unit is half a pixel.
-        Assert.Equal(new UiRect(430, 20, 100, 50), Screen(topRight));
-        Assert.Equal(new UiRect(25, 880, 490, 75), Screen(bar));
+        Assert.Equal(new UiRect(430, 890, 100, 50), Screen(topRight));
+        Assert.Equal(new UiRect(25, 5, 490, 75), Screen(bar));
         Assert.Equal(new UiRect(195, 405, 150, 150), Screen(centre));
 
         scene.Resize(1080, 2400);
         // Width-matched: scale 1; the canvas is 1080 × 2400 units.
-        Assert.Equal(new UiRect(860, 40, 200, 100), Screen(topRight));
-        Assert.Equal(new UiRect(50, 2240, 980, 150), Screen(bar));
+        Assert.Equal(new UiRect(860, 2260, 200, 100), Screen(topRight));
+        Assert.Equal(new UiRect(50, 10, 980, 150), Screen(bar));
         Assert.Equal(new UiRect(390, 1050, 300, 300), Screen(centre));
         Assert.Equal(new Vector2(-20, -40), topRight.AnchoredPosition);
         Assert.Equal(new Vector2(980, 150), bar.Size);
@@ -73,8 +73,8 @@ public class AnchorLayoutTests
 
         panel.Transform.Position = new Vector3(500, 600, 0);
 
-        // Screen y runs down: 600 px from the top is 360 units above the canvas centre, 600 below the top anchor.
-        Assert.Equal(new Vector2(-580, -600), panel.AnchoredPosition);
+        // Screen y runs up: 600 px from the bottom is 1320 units below the top anchor.
+        Assert.Equal(new Vector2(-580, -1320), panel.AnchoredPosition);
         scene.Resize(540, 960);
         Assert.Equal(new Vector2(250, 300), new Vector2(panel.Transform.Position.X, panel.Transform.Position.Y));
     }
@@ -89,13 +89,13 @@ public class AnchorLayoutTests
         rect.OffsetMax = new Vector2(-30, -40);
 
         Assert.Equal(new Vector2(1040, 1860), rect.Size);
-        Assert.Equal(new UiRect(10, 40, 1040, 1860), Screen(rect));
+        Assert.Equal(new UiRect(10, 20, 1040, 1860), Screen(rect));
 
         rect.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 500);
         Assert.Equal(500, rect.Width, 3);
         rect.SetInsetAndSizeFromParentEdge(RectEdge.Top, 100, 300);
-        Assert.Equal(100f, ScreenMin(rect).Y, 3);
-        Assert.Equal(400f, ScreenMax(rect).Y, 3);
+        Assert.Equal(1520f, ScreenMin(rect).Y, 3);
+        Assert.Equal(1820f, ScreenMax(rect).Y, 3);
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public class AnchorLayoutTests
 
         var corners = rect.GetWorldCorners();
 
-        // Turned a quarter counter-clockwise around (100, 1820): the bottom-left corner goes to the bottom-right.
+        // Turned a quarter counter-clockwise around (100, 100): the bottom-left corner goes to the bottom-right.
         Assert.Equal(120, corners[0].X, 3);
-        Assert.Equal(1860, corners[0].Y, 3);
+        Assert.Equal(60, corners[0].Y, 3);
         Assert.Equal(80, corners[2].X, 3);
-        Assert.Equal(1780, corners[2].Y, 3);
+        Assert.Equal(140, corners[2].Y, 3);
     }
 
     [Fact]
@@ -128,6 +128,6 @@ public class AnchorLayoutTests
         scene.World.Step();
 
         Assert.Equal(new Vector2(30, -40), rect.AnchoredPosition);
-        Assert.Equal(new Vector3(570, 1000, 0), icon.Transform.Position);
+        Assert.Equal(new Vector3(570, 920, 0), icon.Transform.Position);
     }
 }

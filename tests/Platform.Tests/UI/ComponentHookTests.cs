@@ -65,7 +65,7 @@ public class ComponentHookTests
         InputFeed.SubmitText("hé");
         InputFeed.SubmitKey(KeyCode.Backspace, true);
         scene.World.Step();
-        scene.Tap(new Vector2(540, 1160));
+        scene.Tap(new Vector2(540, 760)); // 200 below the centre, screen y up
         InputFeed.SubmitKey(KeyCode.Enter, true);
         scene.World.Step();
 

@@ -89,9 +89,10 @@ public class HitTestingTests
         viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         UiScene.AddImage("Row", viewport.Transform, new Vector2(0, 150), new Vector2(200, 200));
 
-        Assert.Equal("Row", TopHit(scene, Centre - new Vector2(0, 60)));
-        Assert.Equal("Below", TopHit(scene, Centre - new Vector2(0, 150)));
-        Assert.Equal("Viewport", TopHit(scene, Centre + new Vector2(0, 60)));
+        // Screen points run y up: the row sits above the mask's centre; the clip rectangle is in window pixels.
+        Assert.Equal("Row", TopHit(scene, Centre + new Vector2(0, 60)));
+        Assert.Equal("Below", TopHit(scene, Centre + new Vector2(0, 150)));
+        Assert.Equal("Viewport", TopHit(scene, Centre - new Vector2(0, 60)));
 
         var drawn = scene.Ui.DrawList.ToDictionary(i => i.Source.Name);
         Assert.False(drawn.ContainsKey("Viewport"));

@@ -19,8 +19,8 @@ public class LayoutGroupTests
         return row;
     }
 
-    // Screen y of the top edge: pixels down from the top of the window.
-    private static float Top(RectTransform rect) => rect.GetWorldCorners()[1].Y;
+    // How far the top edge is below the top of the screen (screen y itself runs up from the bottom).
+    private static float Top(RectTransform rect) => Screen.Height - rect.GetWorldCorners()[1].Y;
 
     private static float Left(RectTransform rect) => rect.GetWorldCorners()[0].X;
 

@@ -6,8 +6,8 @@ namespace Lanternhall.Platform.Tests.UI;
 
 public class ProjectionTests
 {
-    // A stand-in camera: 10 pixels per world unit around the window centre, screen y down; z is the depth.
-    private static Vector3 Camera(Vector3 world) => new(540 + world.X * 10f, 960 - world.Y * 10f, world.Z);
+    // A stand-in camera: 10 pixels per world unit around the window centre, screen y up; z is the depth.
+    private static Vector3 Camera(Vector3 world) => new(540 + world.X * 10f, 960 + world.Y * 10f, world.Z);
 
     [Fact]
     public void An_overlay_follows_a_world_point_through_the_projection_hook()
@@ -20,8 +20,33 @@ public class ProjectionTests
         Assert.True(scene.Canvas.WorldToCanvasPoint(new Vector3(-2, 0, 1), out var onCanvas));
         Assert.False(RectTransformUtility.PlaceAtWorldPoint(bar.RectTransform, new Vector3(0, 0, -1)));
 
-        Assert.Equal(new Vector3(570, 950, 0), bar.Transform.Position);
+        // Raised by 30: the offset is in screen pixels, y up.
+        Assert.Equal(new Vector3(570, 1030, 0), bar.Transform.Position);
         Assert.Equal(new Vector2(-20, 0), onCanvas);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void Screen_points_run_up_from_the_bottom_left_into_rectangles_and_the_draw_list_turns_them_over(int width, int height)
+    {
+        using var scene = new UiScene(width, height);
+        var panel = UiScene.AddImage("Panel", scene.Root.Transform, new Vector2(100, 200), new Vector2(300, 100));
+        scene.World.Step();
+        var scale = scene.Canvas.ScaleFactor;
+        var centre = new Vector2(width / 2f + 100 * scale, height / 2f + 200 * scale);
+
+        // 30 pixels higher on the screen is 30 / scale units up in the rectangle, and still inside it.
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel.RectTransform, centre + new Vector2(0, 30), out var local));
+        Assert.True(Vector2.Distance(new Vector2(0, 30 / scale), local) < 1e-3f, $"local {local}");
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel.RectTransform, centre + new Vector2(0, 45 * scale)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(panel.RectTransform, centre + new Vector2(0, 55 * scale)));
+        Assert.Equal("Panel", scene.Ui.Raycast(centre + new Vector2(0, 45 * scale))?.GameObject.Name);
+
+        var drawn = Assert.Single(scene.Ui.DrawList).Quad;
+        Assert.True(Vector2.Distance(new Vector2(centre.X, height - centre.Y), drawn.Center) < 1e-2f, $"drawn at {drawn.Center}");
+        Assert.True(drawn.TopLeft.Y < drawn.BottomLeft.Y);
     }
 
     [Fact]
@@ -42,11 +67,12 @@ public class ProjectionTests
         scene.World.Step();
         var item = Assert.Single(scene.Ui.DrawList);
 
+        // The draw list is in window pixels (y down); hits take screen points (y up): 955 up is 965 down.
         Assert.Equal(new Vector2(620, 950), item.Quad.TopLeft);
         Assert.Equal(new Vector2(660, 970), item.Quad.BottomRight);
         Assert.Equal(new Vector2(640, 950), item.FillPolygon[2]);
-        Assert.Equal("Board", scene.Ui.Raycast(new Vector2(650, 965))?.GameObject.Name);
-        Assert.Null(scene.Ui.Raycast(new Vector2(600, 965)));
+        Assert.Equal("Board", scene.Ui.Raycast(new Vector2(650, 955))?.GameObject.Name);
+        Assert.Null(scene.Ui.Raycast(new Vector2(600, 955)));
 
         ScreenProjection.WorldToScreen = null;
         scene.World.Step();

@@ -8,6 +8,7 @@ namespace Lanternhall.Platform.Tests.UI;
 
 public class ScrollRectTests
 {
+    // Screen points run y up: a finger moving up the screen adds to y and scrolls a list on towards its end.
     private static readonly Vector2 Centre = new(540, 960);
 
     private static (ScrollRect Scroll, RectTransform Content) BuildList(UiScene scene, float contentHeight = 1200f)
@@ -44,7 +45,7 @@ public class ScrollRectTests
         var (scroll, content) = BuildList(scene);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
 
-        new PointerScript().Press(Centre).MoveTo(Centre - new Vector2(0, 150), 5).Release().Play(scene.World);
+        new PointerScript().Press(Centre).MoveTo(Centre + new Vector2(0, 150), 5).Release().Play(scene.World);
         var released = content.AnchoredPosition.Y;
         Assert.True(scroll.Velocity.Y > 500f, $"speed after the flick was {scroll.Velocity.Y}");
 
@@ -65,9 +66,9 @@ public class ScrollRectTests
         using var scene = new UiScene(1080, 1920);
         var (scroll, content) = BuildList(scene);
 
-        new PointerScript().Press(Centre).MoveTo(Centre + new Vector2(0, 200), 10).Hold(5).Play(scene.World);
+        new PointerScript().Press(Centre).MoveTo(Centre - new Vector2(0, 200), 10).Hold(5).Play(scene.World);
         var stretched = content.AnchoredPosition.Y;
-        new PointerScript().At(Centre + new Vector2(0, 200)).Release().Play(scene.World);
+        new PointerScript().At(Centre - new Vector2(0, 200)).Release().Play(scene.World);
         var frames = StepUntilRest(scene, scroll);
 
         Assert.InRange(stretched, -200f + 1f, -1f);
@@ -82,7 +83,7 @@ public class ScrollRectTests
         var (scroll, content) = BuildList(scene);
         scroll.MovementType = ScrollMovementType.Clamped;
 
-        new PointerScript().Press(Centre).MoveTo(Centre - new Vector2(0, 600), 4).Release().Play(scene.World);
+        new PointerScript().Press(Centre).MoveTo(Centre + new Vector2(0, 600), 4).Release().Play(scene.World);
         StepUntilRest(scene, scroll);
         Assert.Equal(800f, content.AnchoredPosition.Y, 1);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
@@ -90,7 +91,7 @@ public class ScrollRectTests
         scroll.VerticalNormalizedPosition = 1f;
         Assert.Equal(0f, content.AnchoredPosition.Y, 1);
 
-        new PointerScript().Press(Centre).MoveTo(Centre - new Vector2(0, 100), 3).Release().Play(scene.World);
+        new PointerScript().Press(Centre).MoveTo(Centre + new Vector2(0, 100), 3).Release().Play(scene.World);
         scroll.StopMovement();
         var stopped = content.AnchoredPosition.Y;
         scene.World.StepFrames(5);
@@ -109,13 +110,13 @@ public class ScrollRectTests
         var events = new List<string>();
         scroll.DragBegan.AddListener(_ => events.Add("begin"));
         scroll.DragEnded.AddListener(_ => events.Add("end"));
-        var onRow = Centre - new Vector2(0, 120);
+        var onRow = Centre + new Vector2(0, 120);
 
         scene.Tap(onRow);
         Assert.Equal(1, clicks);
         Assert.Empty(events);
 
-        new PointerScript().Press(onRow).MoveTo(onRow - new Vector2(0, 60), 3).Release().Play(scene.World);
+        new PointerScript().Press(onRow).MoveTo(onRow + new Vector2(0, 60), 3).Release().Play(scene.World);
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "begin", "end" }, events);
     }
@@ -145,7 +146,7 @@ public class ScrollRectTests
         var (scroll, content) = BuildList(scene);
         scene.World.Time.TimeScale = 0f;
 
-        new PointerScript().Press(Centre).MoveTo(Centre - new Vector2(0, 100), 4).Release().Play(scene.World);
+        new PointerScript().Press(Centre).MoveTo(Centre + new Vector2(0, 100), 4).Release().Play(scene.World);
         var released = content.AnchoredPosition.Y;
         StepUntilRest(scene, scroll);
 
