@@ -11,7 +11,11 @@ internal static class HeadlessProgram
     /// <summary>Where the runs keep their preferences and logs.</summary>
     public static string DataFolder(ScratchFolder home) => Path.Combine(home.Path, "data", "Lanternhall");
 
-    public static (int ExitCode, string Output) Run(ScratchFolder home, int frames, params string[] options)
+    public static (int ExitCode, string Output) Run(ScratchFolder home, int frames, params string[] options) =>
+        RunInCulture(home, frames, null, options);
+
+    /// <summary>A run whose process culture is <paramref name="culture"/> ("de_DE.UTF-8"), as the system's settings give it.</summary>
+    public static (int ExitCode, string Output) RunInCulture(ScratchFolder home, int frames, string? culture, params string[] options)
     {
         var program = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -35,6 +39,12 @@ internal static class HeadlessProgram
         start.Environment["LOCALAPPDATA"] = Path.Combine(home.Path, "data");
         start.Environment["LANTERNHALL_DATA_DIR"] = DataFolder(home);
         start.Environment["LANTERNHALL_PRIVACY_POPUP"] = "accept";
+        if (culture != null)
+        {
+            start.Environment["LC_ALL"] = culture;
+            start.Environment["LANG"] = culture;
+        }
+
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -10,21 +10,23 @@ namespace Lanternhall.Desktop.Tests.Launch;
 /// <summary>The program's daily tasks across runs: a stored level, a device in another culture and a clock moved a day on.</summary>
 public sealed class HeadlessTaskRunTests
 {
+    private const int Frames = 150;
+
     [Fact]
-    public void A_run_from_the_second_level_deals_the_days_tasks_a_german_run_keeps_them_and_a_run_25_hours_later_deals_again()
+    public void A_run_on_a_german_system_deals_the_second_levels_tasks_a_turkish_one_keeps_them_and_one_25_hours_later_deals_again()
     {
         using var home = new ScratchFolder();
 
-        var first = Run(home, "--pref", "PlayerLevel=int:1");
+        var first = HeadlessProgram.RunInCulture(home, Frames, "de_DE.UTF-8", "--pref", "PlayerLevel=int:1");
         var dealt = StoredText(home, "DailyTaskDate");
         var selection = StoredText(home, "SelectedTasks");
-        var german = Run(home, "--locale", "de-DE");
+        var turkish = HeadlessProgram.RunInCulture(home, Frames, "tr_TR.UTF-8");
         Assert.Equal(dealt, StoredText(home, "DailyTaskDate"));
         Assert.Equal(selection, StoredText(home, "SelectedTasks"));
-        var later = Run(home, "--locale", "tr-TR", "--utc-offset-hours", "25");
+        var later = Run(home, "--utc-offset-hours", "25");
 
         Assert.True(first.ExitCode == 0, first.Output);
-        Assert.True(german.ExitCode == 0, german.Output);
+        Assert.True(turkish.ExitCode == 0, turkish.Output);
         Assert.True(later.ExitCode == 0, later.Output);
         Assert.Matches("^\\{\"SelectedTasks\":\\[1,2,3,\\d+,\\d+\\]\\}$", selection);
         var firstDeal = DateTime.ParseExact(dealt, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
@@ -38,5 +40,5 @@ public sealed class HeadlessTaskRunTests
         return prefs.RootElement.GetProperty("strings").GetProperty(key).GetString()!;
     }
 
-    private static (int ExitCode, string Output) Run(ScratchFolder home, params string[] options) => HeadlessProgram.Run(home, 150, options);
+    private static (int ExitCode, string Output) Run(ScratchFolder home, params string[] options) => HeadlessProgram.Run(home, Frames, options);
 }
