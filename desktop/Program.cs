@@ -1,5 +1,6 @@
 using System;
 using Lanternhall.Desktop.Haptics;
+using Lanternhall.Desktop.HouseAds;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Desktop.Scenes;
 using Lanternhall.Desktop.Sdk;
@@ -26,6 +27,7 @@ public static class Program
             return 0;
         }
 
+        using var houseAds = HouseAdLaunch.Start(options.HouseAds);
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 

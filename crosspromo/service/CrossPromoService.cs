@@ -40,6 +40,7 @@ public sealed partial class CrossPromoService : ICoreService
     internal CrossPromoService(CrossPromoParts parts)
     {
         this.parts = parts ?? throw new ArgumentNullException(nameof(parts));
+        AssetsDownloadManager = new AssetsDownloadManager(AssetsDownloadManager.DefaultMaximumActiveDownloads, parts.Downloads);
         embeddedSquareController = parts.CreateController(AdUnit.EmbeddedSquare, this);
         bannerController = parts.CreateController(AdUnit.Banner, this);
         interstitialController = parts.CreateController(AdUnit.Interstitial, this);
@@ -55,6 +56,9 @@ public sealed partial class CrossPromoService : ICoreService
     /// <summary>The node read at start; null before and after.</summary>
     public CrossPromoConfigNode? ConfigNode => configNode;
 
+    /// <summary>Fetches the queued ads' files ahead of use.</summary>
+    public AssetsDownloadManager AssetsDownloadManager { get; }
+
     /// <summary>The impression targets, highest priority first.</summary>
     public IReadOnlyList<IImpressionTarget> ImpressionTargets => impressionTargets;
 
@@ -64,6 +68,7 @@ public sealed partial class CrossPromoService : ICoreService
     public void Initialize()
     {
         configNode = parts.ReadNode() ?? new CrossPromoConfigNode();
+        AssetsDownloadManager.MaximumActiveDownloads = configNode.MaximumConcurrentDownloads;
         var sourceName = configNode.WaterfallsSource;
         if (string.IsNullOrEmpty(sourceName))
         {
@@ -116,6 +121,7 @@ public sealed partial class CrossPromoService : ICoreService
         }
 
         adFilter?.Deinitialize();
+        AssetsDownloadManager.StopAllDownloads();
         configNode = null;
         IsInitialized = false;
     }

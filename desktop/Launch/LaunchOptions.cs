@@ -15,7 +15,7 @@ internal sealed record LaunchOptions
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -26,6 +26,8 @@ internal sealed record LaunchOptions
         "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
+        "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
+        "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --pref KEY=TYPE:VALUE\n" +
         "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --utc-offset-hours H\n" +
@@ -48,6 +50,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The frame before which the level is failed; null leaves it to the game.</summary>
     public int? FailLevelFrame { get; init; }
+
+    /// <summary>"off", or the cross-promotion server to ask; null starts the house-ad server stand-in.</summary>
+    public string? HouseAds { get; init; }
 
     /// <summary>The device culture the run pretends to have; null keeps the system's.</summary>
     public string? Locale { get; init; }
@@ -116,7 +121,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { UtcOffsetHours = hours };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -138,6 +143,16 @@ internal sealed record LaunchOptions
                             "--press-start" => options with { PressStartFrame = frame },
                             _ => options with { FailLevelFrame = frame },
                         };
+                    }
+                    else if (arg == "--house-ads")
+                    {
+                        if (value != "off" && !(Uri.TryCreate(value, UriKind.Absolute, out var server) && (server.Scheme == Uri.UriSchemeHttp || server.Scheme == Uri.UriSchemeHttps)))
+                        {
+                            error = "--house-ads needs an http or https address or 'off', not '" + value + "'";
+                            return false;
+                        }
+
+                        options = options with { HouseAds = value };
                     }
                     else if (arg == "--locale")
                     {

@@ -9,12 +9,20 @@ namespace Lanternhall.Platform.Device;
 public readonly record struct UrlRequest(string Url, bool Opened);
 
 /// <summary>
-/// Opens web pages in the system browser. Only absolute http and https URLs are opened; anything else
-/// (file:, javascript:, market:, a relative path) is refused with a warning. Every request is recorded,
-/// refused ones included, so store links can be checked. In batch mode nothing is launched.
+/// Opens web pages in the system browser, and the store's app-page links ("market://details?id=…") as a
+/// phone opens them in its store; the desktop has no store app, so the browser shows the store's web page
+/// of the same query. Anything else (file:, javascript:, intent:, another market: link, a relative path) is
+/// refused with a warning. Every request is recorded, refused ones included, so store links can be checked.
+/// In batch mode nothing is launched.
 /// </summary>
 public static class UrlOpener
 {
+    /// <summary>The store's app-page link that <see cref="Open"/> accepts besides web addresses.</summary>
+    public const string StoreLinkPrefix = "market://details";
+
+    /// <summary>Where the desktop shows a store link: the store's web page with the link's query.</summary>
+    public const string StoreWebPage = "https://play.google.com/store/apps/details";
+
     private static readonly object Gate = new();
     private static readonly List<UrlRequest> History = new();
 
@@ -36,11 +44,11 @@ public static class UrlOpener
     public static bool Open(string? url)
     {
         var text = url ?? string.Empty;
-        var allowed = IsWebUrl(text, out var uri);
+        var allowed = IsWebUrl(text, out var uri) || IsStoreLink(text, out uri);
         if (!allowed)
         {
             Record(text, false);
-            DebugLog.Warning($"Refused to open \"{text}\": only http and https addresses are opened in the browser.");
+            DebugLog.Warning($"Refused to open \"{text}\": only http and https addresses and store links are opened.");
             return false;
         }
 
@@ -77,6 +85,18 @@ public static class UrlOpener
 
         uri = null;
         return false;
+    }
+
+    /// <summary>A "market://details" link with a query; <paramref name="webPage"/> is the store's web page of that query.</summary>
+    public static bool IsStoreLink(string text, out Uri? webPage)
+    {
+        webPage = null;
+        if (!text.StartsWith(StoreLinkPrefix + "?", StringComparison.Ordinal) || text.Length == StoreLinkPrefix.Length + 1)
+        {
+            return false;
+        }
+
+        return Uri.TryCreate(StoreWebPage + text[StoreLinkPrefix.Length..], UriKind.Absolute, out webPage);
     }
 
     /// <summary>Forgets the recorded requests and restores the system launcher (tests).</summary>

@@ -43,7 +43,7 @@ public sealed class CrossPromoConfigNodeTests
     }
 
     [Fact]
-    public void ShippedConfigurationStartsTheServiceWithoutAds()
+    public void ShippedConfigurationNamesTheServerConnector()
     {
         var node = ConfigTools.LoadConfigFromFile().GetDeserializedPropertyTree<CrossPromoConfigNode>(CrossPromoConfigNode.ConfigNodeKey)!;
         using var sandbox = new CrossPromoSandbox();
@@ -53,7 +53,7 @@ public sealed class CrossPromoConfigNodeTests
 
         Assert.True(service.IsInitialized);
         Assert.Empty(sandbox.Errors);
-        Assert.IsType<NoWaterfallsSource>(service.WaterfallsSource);
+        Assert.IsType<Velmora.CrossPromo.Kestrap.KestrapWaterfallSource>(service.WaterfallsSource);
         Assert.Null(service.GetAd(AdUnit.Rewarded));
         Assert.False(service.IsAdAvailable(AdUnit.Interstitial));
         Assert.Equal(CrossPromoService.ConfigNodeKey, node.Key);

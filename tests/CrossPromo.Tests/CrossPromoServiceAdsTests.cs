@@ -104,17 +104,22 @@ public sealed class CrossPromoServiceAdsTests
     }
 
     [Fact]
-    public void TheServiceOnItsOwnHandsOutNoAds()
+    public void BeforeAnyDeliveryTheUnitsHandOutNoAds()
     {
         using var sandbox = new CrossPromoSandbox();
         var service = new CrossPromoService(new CrossPromoParts { ReadNode = () => new CrossPromoConfigNode { WaterfallsSource = typeof(NoWaterfallsSource).FullName! }, FindImpressionTargets = () => [], FindClickTargets = () => [] });
         service.Initialize();
 
+        Type[] kinds = [typeof(EmbeddedSquareController), typeof(BannerController), typeof(InterstitialController), typeof(RewardedController)];
         foreach (AdUnit unit in Enum.GetValues<AdUnit>())
         {
             Assert.Null(service.GetAd(unit));
             Assert.False(service.IsAdAvailable(unit));
-            Assert.IsType<NoAdsUnitController>(service.GetAdUnitController(unit));
+            Assert.IsType(kinds[(int)unit], service.GetAdUnitController(unit));
+            Assert.False(service.GetAdUnitController(unit)!.IsAvailable);
         }
+
+        // The device filter allows a game that is not installed.
+        Assert.True(service.CanShowAd(new AdFilterArgs("com.tarnwick.not.installed", "com.tarnwick.not.installed", string.Empty, string.Empty, "Other")));
     }
 }

@@ -11,7 +11,7 @@ public sealed class CrossPromoServiceStartTests
         { """{"CrossPromo": {}}""", CrossPromoService.MissingSourceError },
         { """{"CrossPromo": {"waterfallsSource": ""}}""", CrossPromoService.MissingSourceError },
         { """{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.NoSuchSource"}}""", CrossPromoService.WrongSourceError },
-        { """{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.NoAdsUnitController"}}""", CrossPromoService.WrongSourceError },
+        { """{"CrossPromo": {"waterfallsSource": "Velmora.CrossPromo.LocalAdFilter"}}""", CrossPromoService.WrongSourceError },
     };
 
     [Theory]

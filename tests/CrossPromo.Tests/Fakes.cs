@@ -23,7 +23,17 @@ internal sealed class RecordingController(AdUnit unit, List<string> journal) : I
         return Ad;
     }
 
-    public void SetWaterfallsData(IReadOnlyList<WaterfallEntry> entries) => journal.Add(unit + ".SetWaterfallsData");
+    /// <summary>The entries of the last delivery; none before one.</summary>
+    public IReadOnlyList<WaterfallEntry>? Entries { get; private set; }
+
+    public void SetWaterfallsData(IReadOnlyList<WaterfallEntry> entries)
+    {
+        Entries = entries;
+        lock (journal)
+        {
+            journal.Add(unit + ".SetWaterfallsData");
+        }
+    }
 
     public bool IsAdAvailableForPlacement(string placement)
     {
@@ -38,11 +48,20 @@ internal sealed class RecordingFilter(List<string> journal) : IAdFilter
 {
     public bool Answer { get; set; } = true;
 
+    /// <summary>Games the device has installed: their ads are refused.</summary>
+    public HashSet<string> Installed { get; } = [];
+
+    public int Asked { get; private set; }
+
     public void Initialize() => journal.Add("filter.Initialize");
 
     public void Deinitialize() => journal.Add("filter.Deinitialize");
 
-    public bool CanShowAd(AdFilterArgs args) => Answer;
+    public bool CanShowAd(AdFilterArgs args)
+    {
+        Asked++;
+        return Answer && !Installed.Contains(args.BundleId);
+    }
 }
 
 /// <summary>A target that answers, declines or fails as told, and notes each call.</summary>

@@ -30,6 +30,16 @@ public sealed class HeadlessSdkRunTests
         Assert.Single(analytics, line => line.Contains("\"name\":\"no_tablet\"", StringComparison.Ordinal));
         Assert.Equal(2, analytics.Count(line => line.Contains("\"kind\":\"user_property\",\"name\":\"ad_network\"", StringComparison.Ordinal)));
         Assert.DoesNotContain("LhDsk7Qm2Vx9Rt4Pw8Zn", first.Output, StringComparison.Ordinal);
+
+        // The house-ad server fills the four units and its creatives are fetched once: the next run finds them in the cache.
+        foreach (var unit in new[] { "Banner", "EmbeddedSquare", "Interstitial", "Rewarded" })
+        {
+            Assert.Contains("[CP] Received waterfalls for " + unit + ". Entries: 4", first.Output, StringComparison.Ordinal);
+        }
+
+        Assert.Contains("[CP] Received asset ", second.Output, StringComparison.Ordinal);
+        Assert.Contains("GET /ads/", first.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("GET /ads/", second.Output, StringComparison.Ordinal);
     }
 
     private static int LineIndex(string output, string fragment) =>

@@ -17,13 +17,13 @@ public sealed class HeadlessTaskRunTests
     {
         using var home = new ScratchFolder();
 
-        var first = HeadlessProgram.RunInCulture(home, Frames, "de_DE.UTF-8", "--pref", "PlayerLevel=int:1");
+        var first = Run(home, "de_DE.UTF-8", "--pref", "PlayerLevel=int:1");
         var dealt = StoredText(home, "DailyTaskDate");
         var selection = StoredText(home, "SelectedTasks");
-        var turkish = HeadlessProgram.RunInCulture(home, Frames, "tr_TR.UTF-8");
+        var turkish = Run(home, "tr_TR.UTF-8");
         Assert.Equal(dealt, StoredText(home, "DailyTaskDate"));
         Assert.Equal(selection, StoredText(home, "SelectedTasks"));
-        var later = Run(home, "--utc-offset-hours", "25");
+        var later = Run(home, null, "--utc-offset-hours", "25");
 
         Assert.True(first.ExitCode == 0, first.Output);
         Assert.True(turkish.ExitCode == 0, turkish.Output);
@@ -40,5 +40,7 @@ public sealed class HeadlessTaskRunTests
         return prefs.RootElement.GetProperty("strings").GetProperty(key).GetString()!;
     }
 
-    private static (int ExitCode, string Output) Run(ScratchFolder home, params string[] options) => HeadlessProgram.Run(home, Frames, options);
+    // No house ads: these runs are about the tasks.
+    private static (int ExitCode, string Output) Run(ScratchFolder home, string? culture, params string[] options) =>
+        HeadlessProgram.RunInCulture(home, Frames, culture, ["--house-ads", "off", .. options]);
 }

@@ -77,6 +77,17 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--house-ads", "off" }, "off")]
+    [InlineData(new[] { "--headless", "--house-ads", "http://127.0.0.1:8080" }, "http://127.0.0.1:8080")]
+    public void TheHouseAdServerIsTheProgramsOwnUnlessOneIsNamedOrItIsOff(string[] args, string? houseAds)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(houseAds, options.HouseAds);
+    }
+
+    [Theory]
     [InlineData("--pref")]
     [InlineData("--pref", "PlayerLevel")]
     [InlineData("--pref", "PlayerLevel=int")]
@@ -104,6 +115,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames", "ten")]
     [InlineData("--scene", "--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--house-ads")]
+    [InlineData("--house-ads", "on")]
+    [InlineData("--house-ads", "file:///tmp/queue.json")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--locale")]
     [InlineData("--locale", "xx-Nowhere")]

@@ -132,7 +132,8 @@ public sealed class ConfigLoadingTests : IDisposable
     [InlineData("CrossPromo.Kestrap/applicationIdentifier", "com.tarnwick.lanternhall")]
     [InlineData("core_applicationMetadata/privacyPolicyUrl", "https://tarnwick.com/legal/privacy-policy")]
     [InlineData("localization/languageTranslationsCollection/english/pp_ack_button_label", "Accept & Continue")]
-    [InlineData("logger/releaseBuildFilterSettings/typeFilter", "6")]
+    [InlineData("logger/releaseBuildFilterSettings/typeFilter", "7")]
+    [InlineData("CrossPromo/waterfallsSource", "Velmora.CrossPromo.Kestrap.KestrapWaterfallSource")]
     public void The_packed_text_of_this_game_sets_the_values_it_uses(string path, string expected)
     {
         sandbox.UseShippedContent();

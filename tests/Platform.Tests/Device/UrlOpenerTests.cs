@@ -30,7 +30,9 @@ public sealed class UrlOpenerTests : IDisposable
     [InlineData("FILE:///C:/Windows/System32/calc.exe")]
     [InlineData("javascript:alert(1)")]
     [InlineData(" javascript:alert(1)")]
-    [InlineData("market://details?id=com.tarnwick.lanternhall")]
+    [InlineData("market://search?q=lantern")]
+    [InlineData("market://details")]
+    [InlineData("intent://details?id=x#Intent;scheme=market;end")]
     [InlineData("ftp://files.example.test/")]
     [InlineData("data:text/html,<script>alert(1)</script>")]
     [InlineData("www.example.test")]
@@ -58,6 +60,15 @@ public sealed class UrlOpenerTests : IDisposable
 
         Assert.Equal(new Uri(url), Assert.Single(launched));
         Assert.True(Assert.Single(UrlOpener.Requests).Opened);
+    }
+
+    [Fact]
+    public void A_store_link_opens_the_store_page_of_its_query()
+    {
+        Assert.True(UrlOpener.Open("market://details?id=com.tarnwick.emberdrift"));
+
+        Assert.Equal(new Uri("https://play.google.com/store/apps/details?id=com.tarnwick.emberdrift"), Assert.Single(launched));
+        Assert.Equal(new UrlRequest("market://details?id=com.tarnwick.emberdrift", true), Assert.Single(UrlOpener.Requests));
     }
 
     [Fact]

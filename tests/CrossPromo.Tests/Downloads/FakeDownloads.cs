@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Velmora.Assets;
+using Velmora.CrossPromo;
+
+namespace Lanternhall.CrossPromo.Tests.Downloads;
+
+/// <summary>The cache's downloads as the test finishes them: each started address waits until told.</summary>
+internal sealed class FakeDownloads
+{
+    private readonly List<Started> started = [];
+
+    /// <summary>Addresses the cache holds already: they succeed inside the call.</summary>
+    public HashSet<string> Cached { get; } = [];
+
+    public IReadOnlyList<string> StartedUrls => started.Select(static s => s.Url).ToList();
+
+    public AssetsDownloadManager.TemporaryDownload Start => (url, succeeded, failed) =>
+    {
+        if (Cached.Contains(url))
+        {
+            started.Add(new Started(url, succeeded, failed) { Finished = true });
+            succeeded(new FinishedDownload(url, PathOf(url)));
+            return;
+        }
+
+        started.Add(new Started(url, succeeded, failed));
+    };
+
+    public static string PathOf(string url) => "/cache/" + url.Replace("https://cdn/", string.Empty, StringComparison.Ordinal);
+
+    public AssetsDownloadManager Manager(int limit = 3) => new(limit, () => Start);
+
+    /// <summary>Whether the address was started and has not finished yet.</summary>
+    public bool IsRunning(string url) => started.Any(s => s.Url == url && !s.Finished);
+
+    public void Succeed(string url) => Take(url).Succeeded(new FinishedDownload(url, PathOf(url)));
+
+    public void Fail(string url) => Take(url).Failed(null);
+
+    private Started Take(string url)
+    {
+        var running = started.First(s => s.Url == url && !s.Finished);
+        running.Finished = true;
+        return running;
+    }
+
+    private sealed record Started(string Url, Action<IAssetFileDownloadRequest?> Succeeded, Action<IAssetFileDownloadRequest?> Failed)
+    {
+        public bool Finished { get; set; }
+    }
+}
+
+internal sealed class FinishedDownload(string url, string path) : IAssetFileDownloadRequest
+{
+    public bool IsDone => true;
+
+    public bool IsSuccessful => true;
+
+    public int StatusCode { get; set; }
+
+    public string? Error => null;
+
+    public string DestinationPath => path;
+
+    public string? DownloadedFileLocation => path;
+
+    public string FileUrl => url;
+
+    public void StartDownload(Action<float>? progressChangedTo, Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
+    {
+    }
+
+    public void StartDownload()
+    {
+    }
+
+    public void CancelDownload()
+    {
+    }
+}
