@@ -44,6 +44,13 @@ public abstract class StoredDailyTask : DailyTaskBase
     /// <summary>Adds to the count and refreshes whether the task can be claimed.</summary>
     protected void AddProgress(float amount)
     {
+        // The gold event is static and outlives the scene; a copy that went without its destroy hook lets go here.
+        if (!IsAlive)
+        {
+            UnsubscribeTask();
+            return;
+        }
+
         if (amount != 0f)
         {
             count += amount;
