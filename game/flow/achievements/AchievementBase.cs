@@ -8,7 +8,7 @@ namespace Lanternhall.Game.Flow;
 /// achievement panel (gold paid, level raised) until every level is claimed. The manager makes a live copy
 /// per scene; the copy attaches when it first runs and lets go when it is destroyed.
 /// </summary>
-public abstract class AchievementBase : Behaviour
+public abstract class AchievementBase : Behaviour, ICountedGoal
 {
     /// <summary>Levels of an achievement unless its content says otherwise.</summary>
     public const int DefaultMaxLevel = 5;

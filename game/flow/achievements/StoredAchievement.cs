@@ -56,21 +56,6 @@ public abstract class StoredAchievement : AchievementBase
         }
     }
 
-    /// <summary>Adds to the count and refreshes whether the achievement can be claimed.</summary>
-    protected void AddProgress(float amount)
-    {
-        // The gold event is static and outlives the scene; a copy that went without its destroy hook lets go here.
-        if (!IsAlive)
-        {
-            UnsubscribeTask();
-            return;
-        }
-
-        if (amount != 0f)
-        {
-            count += amount;
-        }
-
-        isTaskDone = CheckTask();
-    }
+    /// <summary>Adds to the count and refreshes whether it can be claimed.</summary>
+    protected void AddProgress(float amount) => CountedGoal.AddProgress(this, amount);
 }

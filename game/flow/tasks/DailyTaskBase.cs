@@ -7,7 +7,7 @@ namespace Lanternhall.Game.Flow;
 /// A daily task: a goal counted from one kind of game event, paid in gold when the task panel claims it. The
 /// scheduler makes live copies of templates; a copy listens while it lives and lets go when it is destroyed.
 /// </summary>
-public abstract class DailyTaskBase : Behaviour
+public abstract class DailyTaskBase : Behaviour, ICountedGoal
 {
     /// <summary>The template's identifier, unique across the scheduler's lists; copies carry it too.</summary>
     public int id { get; set; }

@@ -41,23 +41,8 @@ public abstract class StoredDailyTask : DailyTaskBase
 
     private string PrizeKey => prizeKey ??= KeyStem + "Prize";
 
-    /// <summary>Adds to the count and refreshes whether the task can be claimed.</summary>
-    protected void AddProgress(float amount)
-    {
-        // The gold event is static and outlives the scene; a copy that went without its destroy hook lets go here.
-        if (!IsAlive)
-        {
-            UnsubscribeTask();
-            return;
-        }
-
-        if (amount != 0f)
-        {
-            count += amount;
-        }
-
-        isTaskDone = CheckTask();
-    }
+    /// <summary>Adds to the count and refreshes whether it can be claimed.</summary>
+    protected void AddProgress(float amount) => CountedGoal.AddProgress(this, amount);
 
     /// <summary>A new day's start: the prize and goal given, the count at zero.</summary>
     protected void StartNew(float newPrize, float newTarget)
