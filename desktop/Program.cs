@@ -34,6 +34,11 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        if (options.AppId != null)
+        {
+            AppIdentity.Identifier = options.AppId;
+        }
+
         // Before the start-up hooks, which read the device's language and region.
         DeviceLocale.Use(options.Locale);
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();

@@ -20,6 +20,7 @@ internal sealed class LaunchScript
 {
     private readonly LaunchOptions options;
     private int frame;
+    private Vector2? restAt;
     private Button? tapped;
     private Vector2 tapAt;
     private bool clicked;
@@ -62,6 +63,10 @@ internal sealed class LaunchScript
         }
     }
 
+    /// <summary>
+    /// The drag's mouse on its frames. After a drag the pointer stays where it let go, as a real mouse would, rather
+    /// than jumping to wherever the desktop's cursor is, so a run's pictures never depend on that.
+    /// </summary>
     private MouseSnapshot? DragPointer()
     {
         foreach (var drag in options.Drags)
@@ -70,17 +75,21 @@ internal sealed class LaunchScript
             {
                 if (frame == drag.Frame)
                 {
-                    DebugLog.Info(At(drag.IsTap
-                        ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
-                        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")));
+                    DebugLog.Info(At(Describe(drag)));
                 }
 
+                restAt = mouse.Position;
                 return mouse;
             }
         }
 
-        return null;
+        return restAt is { } rest ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
     }
+
+    private static string Describe(ScriptedDrag drag) =>
+        drag.IsTap ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+        : drag.Via is { Count: > 0 } via ? string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} through {via.Count} points to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")
+        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames");
 
     private void PressStart()
     {
@@ -102,6 +111,11 @@ internal sealed class LaunchScript
         var middle = (corners[0] + corners[2]) * 0.5f;
         tapAt = PointerMapping.WindowToScreen(middle, Screen.Height);
         tapped = button;
+        if (restAt != null)
+        {
+            restAt = tapAt;
+        }
+
         clicked = false;
         button.OnClick.AddListener(NoteClick);
         Pointer = new MouseSnapshot(tapAt, OnScreen: true, LeftDown: true, LeftPressed: true, LeftReleased: false, false, false, Vector2.Zero);

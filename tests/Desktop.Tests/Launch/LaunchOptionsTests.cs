@@ -76,6 +76,18 @@ public sealed class LaunchOptionsTests
         Assert.InRange(clock.GetElapsedTime(TimeProvider.System.GetTimestamp()).TotalSeconds, 0, 5);
     }
 
+    [Fact]
+    public void A_drag_through_several_points_and_the_application_id_are_read()
+    {
+        Assert.True(LaunchOptions.TryParse(["--drag", "100:40,40:500,40:500,920:40,920:36", "--app-id", "com.tarnwick.lanternhall.huawei"], out var options, out var error), error);
+
+        var drag = Assert.Single(options.Drags);
+        Assert.Equal((100, new Vector2(40, 40), new Vector2(40, 920), 36), (drag.Frame, drag.From, drag.To, drag.Frames));
+        Assert.Equal([new Vector2(500, 40), new Vector2(500, 920)], drag.Via);
+        Assert.False(drag.IsTap);
+        Assert.Equal("com.tarnwick.lanternhall.huawei", options.AppId);
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--house-ads", "off" }, "off")]
@@ -88,6 +100,8 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--drag", "5:1,1:2,2:x,3:4")]
+    [InlineData("--app-id")]
     [InlineData("--pref")]
     [InlineData("--pref", "PlayerLevel")]
     [InlineData("--pref", "PlayerLevel=int")]

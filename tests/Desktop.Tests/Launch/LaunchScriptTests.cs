@@ -103,6 +103,27 @@ public sealed class LaunchScriptTests : IDisposable
             (mouse!.Value.LeftDown, mouse.Value.LeftPressed, mouse.Value.LeftReleased, mouse.Value.Position);
     }
 
+    [Fact]
+    public void A_drag_through_points_moves_at_an_even_speed_and_the_pointer_then_rests_where_it_let_go()
+    {
+        var drag = new ScriptedDrag(10, Vector2.Zero, new Vector2(100, 100), 4, [new Vector2(100, 0)]);
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = [drag] })!;
+        var seen = new System.Collections.Generic.List<Vector2?>();
+        var heldAfter = false;
+
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            script.BeforeFrame();
+            seen.Add(script.Pointer?.Position);
+            heldAfter |= frame > 14 && script.Pointer!.Value.LeftDown;
+        }
+
+        Assert.All(seen.Take(9), Assert.Null);
+        Assert.Equal([Vector2.Zero, new Vector2(50, 0), new Vector2(100, 0), new Vector2(100, 50), new Vector2(100, 100), new Vector2(100, 100), new Vector2(100, 100)], seen.Skip(9));
+        Assert.False(heldAfter);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 10: drag from 0,0 through 1 points to 100,100 over 4 frames");
+    }
+
     // As the headless run does: the script's steps, then its mouse, then the frame.
     private void Run(LaunchScript script, int frames)
     {
