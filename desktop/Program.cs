@@ -52,10 +52,15 @@ public static class Program
             return false;
         }
 
-        foreach (var seed in options.Prefs)
+        if (options.UtcOffsetHours is double hours)
         {
-            seed.Store();
-            DebugLog.Info("pref " + seed + " stored before the first scene");
+            WallClock.Time = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(hours));
+        }
+
+        foreach (var preference in options.Preferences)
+        {
+            preference.Store();
+            DebugLog.Info("pref " + preference + " stored before the first scene");
         }
 
         Application.Boot(scene);

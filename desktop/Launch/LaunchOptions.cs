@@ -11,9 +11,12 @@ internal sealed record LaunchOptions
     public const int DefaultHeadlessFrames = 120;
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
+    public const int MaxUtcOffsetHours = 876_000;
+
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--pref " + PrefSeed.Form + "]... [--app-id ID]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -30,6 +33,10 @@ internal sealed record LaunchOptions
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
+        "  --utc-offset-hours H\n" +
+        "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -59,7 +66,10 @@ internal sealed record LaunchOptions
     public ScriptedDrag[] Drags { get; init; } = [];
 
     /// <summary>Preferences stored before the first scene, in the order given.</summary>
-    public PrefSeed[] Prefs { get; init; } = [];
+    public StoredPreference[] Preferences { get; init; } = [];
+
+    /// <summary>Hours the calendar clock is moved by; null runs on the system's clock.</summary>
+    public double? UtcOffsetHours { get; init; }
 
     /// <summary>The application identifier to run as; null keeps the build's.</summary>
     public string? AppId { get; init; }
@@ -98,14 +108,26 @@ internal sealed record LaunchOptions
                     options = options with { Drags = [.. options.Drags, drag] };
                     break;
                 case "--pref":
-                    if (i + 1 >= args.Length || !PrefSeed.TryParse(args[i + 1], out var seed, out error))
+                    if (i + 1 >= args.Length || !StoredPreference.TryParse(args[i + 1], out var preference, out error))
                     {
-                        error = i + 1 >= args.Length ? "--pref needs " + PrefSeed.Form : error;
+                        error = error.Length > 0 ? error : "--pref needs " + StoredPreference.Form;
                         return false;
                     }
 
                     i++;
-                    options = options with { Prefs = [.. options.Prefs, seed] };
+                    options = options with { Preferences = [.. options.Preferences, preference] };
+                    break;
+                case "--utc-offset-hours":
+                    if (i + 1 >= args.Length
+                        || !double.TryParse(args[i + 1], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hours)
+                        || Math.Abs(hours) > MaxUtcOffsetHours)
+                    {
+                        error = "--utc-offset-hours needs a number of hours between -" + MaxUtcOffsetHours + " and " + MaxUtcOffsetHours;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { UtcOffsetHours = hours };
                     break;
                 case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -14,6 +14,8 @@ public static class GameContent
     public const string VillagerNarrativePath = "narrative/villager.json";
     public const string ArcherVillagerNarrativePath = "narrative/archer-villager.json";
     public const string MapNamesPath = "levels/map-names.json";
+    public const string DailyTasksPath = "tasks/daily-tasks.json";
+    public const string AchievementsPath = "balance/achievements.json";
 
     public static DifficultyData LoadDifficulty() => ContentLoader.Load<DifficultyData>(DifficultyPath);
 
@@ -34,6 +36,10 @@ public static class GameContent
     public static VillagerNarrative LoadVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(VillagerNarrativePath);
 
     public static MapNameList LoadMapNames() => ContentLoader.Load<MapNameList>(MapNamesPath);
+
+    public static DailyTaskContent LoadDailyTasks() => ContentLoader.Load<DailyTaskContent>(DailyTasksPath);
+
+    public static AchievementContent LoadAchievements() => ContentLoader.Load<AchievementContent>(AchievementsPath);
 
     public static VillagerNarrative LoadArcherVillagerNarrative() => ContentLoader.Load<VillagerNarrative>(ArcherVillagerNarrativePath);
 }

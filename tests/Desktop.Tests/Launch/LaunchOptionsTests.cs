@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
@@ -51,15 +52,28 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void Preferences_are_read_with_their_types_in_the_order_given()
+    public void PreferencesAreReadInTheirOrderWithTheirTypesAndTheClockOffsetInHours()
     {
-        var args = new[] { "--pref", "PlayerLevel=int:1", "--pref", "Volume=float:0.5", "--pref", "Name=text:Ser Bram: the bold" };
-        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.True(LaunchOptions.TryParse(["--pref", "PlayerLevel=int:1", "--pref", "Currency=float:-12.5", "--pref", "Version=text:1.8=a:b", "--utc-offset-hours", "-25.5"], out var options, out var error), error);
 
-        Assert.False(options.IsScripted);
         Assert.Equal(
-            new[] { new PrefSeed("PlayerLevel", PrefSeed.Kind.Int, "1"), new PrefSeed("Volume", PrefSeed.Kind.Float, "0.5"), new PrefSeed("Name", PrefSeed.Kind.Text, "Ser Bram: the bold") },
-            options.Prefs);
+            [new StoredPreference("PlayerLevel", StoredPreference.Kind.Int, "1"), new StoredPreference("Currency", StoredPreference.Kind.Float, "-12.5"), new StoredPreference("Version", StoredPreference.Kind.Text, "1.8=a:b")],
+            options.Preferences);
+        Assert.Equal(-25.5, options.UtcOffsetHours);
+        Assert.False(options.IsScripted);
+    }
+
+    [Fact]
+    public void TheShiftedClockMovesTheCalendarOnlyAndKeepsTheSystemsZoneAndTimers()
+    {
+        var clock = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(25));
+
+        var shift = clock.GetUtcNow() - DateTimeOffset.UtcNow;
+
+        Assert.InRange(shift.TotalHours, 24.99, 25.01);
+        Assert.Same(TimeProvider.System.LocalTimeZone, clock.LocalTimeZone);
+        Assert.Equal(TimeProvider.System.TimestampFrequency, clock.TimestampFrequency);
+        Assert.InRange(clock.GetElapsedTime(TimeProvider.System.GetTimestamp()).TotalSeconds, 0, 5);
     }
 
     [Fact]
@@ -94,6 +108,14 @@ public sealed class LaunchOptionsTests
     [InlineData("--pref", "Volume=float:NaN")]
     [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
+    [InlineData("--pref", "PlayerLevel")]
+    [InlineData("--pref", "PlayerLevel=int")]
+    [InlineData("--pref", "PlayerLevel=int:1.5")]
+    [InlineData("--pref", "Currency=float:NaN")]
+    [InlineData("--pref", "Currency=double:1")]
+    [InlineData("--utc-offset-hours")]
+    [InlineData("--utc-offset-hours", "a day")]
+    [InlineData("--utc-offset-hours", "1e9")]
     [InlineData("--drag")]
     [InlineData("--drag", "900:270,625:270,625")]
     [InlineData("--drag", "0:1,1:1,1:1")]

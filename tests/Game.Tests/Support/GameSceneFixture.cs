@@ -72,6 +72,17 @@ public sealed class GameSceneFixture : PortraitWorld
             EngineObject.Destroy(persistent.GameObject);
         }
 
+        // Live tasks and achievements listen to the static gold event: they let go before the world goes.
+        foreach (var scheduler in GameObject.FindObjectsOfType<DailyTaskManager>())
+        {
+            EngineObject.Destroy(scheduler.GameObject);
+        }
+
+        foreach (var achievements in GameObject.FindObjectsOfType<AchievementManager>())
+        {
+            EngineObject.Destroy(achievements.GameObject);
+        }
+
         Step();
         Remote.Dispose();
         Sdk.Dispose();

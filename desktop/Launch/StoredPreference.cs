@@ -4,8 +4,11 @@ using Lanternhall.Platform.Storage;
 
 namespace Lanternhall.Desktop.Launch;
 
-/// <summary>A preference a scripted run stores before the first scene: "KEY=TYPE:VALUE" with the type int, float or text.</summary>
-internal readonly record struct PrefSeed(string Key, PrefSeed.Kind Type, string Value)
+/// <summary>
+/// A preference a scripted run stores before the first scene ("--pref KEY=TYPE:VALUE", TYPE int, float or text),
+/// as an earlier session of the game would have left it.
+/// </summary>
+internal readonly record struct StoredPreference(string Key, StoredPreference.Kind Type, string Value)
 {
     public const string Form = "KEY=TYPE:VALUE";
 
@@ -16,9 +19,9 @@ internal readonly record struct PrefSeed(string Key, PrefSeed.Kind Type, string 
         Text,
     }
 
-    public static bool TryParse(string text, out PrefSeed seed, out string error)
+    public static bool TryParse(string text, out StoredPreference preference, out string error)
     {
-        seed = default;
+        preference = default;
         error = "--pref needs " + Form + " with TYPE int, float or text, not '" + text + "'";
         var equals = text.IndexOf('=', StringComparison.Ordinal);
         var colon = equals < 0 ? -1 : text.IndexOf(':', equals);
@@ -31,8 +34,8 @@ internal readonly record struct PrefSeed(string Key, PrefSeed.Kind Type, string 
         var value = text[(colon + 1)..];
         Kind? type = text[(equals + 1)..colon] switch
         {
-            "int" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) => Kind.Int,
-            "float" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) => Kind.Float,
+            "int" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) => Kind.Int,
+            "float" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) => Kind.Float,
             "text" => Kind.Text,
             _ => null,
         };
@@ -41,18 +44,17 @@ internal readonly record struct PrefSeed(string Key, PrefSeed.Kind Type, string 
             return false;
         }
 
-        seed = new PrefSeed(key, kind, value);
+        preference = new StoredPreference(key, kind, value);
         error = string.Empty;
         return true;
     }
 
-    /// <summary>Stores the value in the preference store.</summary>
     public void Store()
     {
         switch (Type)
         {
             case Kind.Int:
-                Prefs.SetInt(Key, int.Parse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture));
+                Prefs.SetInt(Key, int.Parse(Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
                 break;
             case Kind.Float:
                 Prefs.SetFloat(Key, float.Parse(Value, NumberStyles.Float, CultureInfo.InvariantCulture));
