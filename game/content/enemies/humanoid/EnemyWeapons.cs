@@ -99,9 +99,10 @@ internal static class EnemyWeapons
         shield.Transform.SetParent(hand, worldPositionStays: false);
         shield.Transform.LocalPosition = new Vector3(-0.06f, 0.18f, 0.04f);
         shield.Transform.LocalEulerAngles = new Vector3(0f, -60f, 90f);
-        ModelKit.Shape(shield.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(diameter, 0.025f, diameter), face);
-        ModelKit.Shape(shield.Transform, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, -0.005f, 0f), new Vector3(diameter + 0.05f, 0.02f, diameter + 0.05f), rim);
-        ModelKit.Shape(shield.Transform, "Boss", PrimitiveShape.Sphere, new Vector3(0f, -0.03f, 0f), new Vector3(0.13f, 0.08f, 0.13f), boss);
+        // Its local +Y faces out: the face stands proud of the rim behind it, the boss in the middle of the face.
+        ModelKit.Shape(shield.Transform, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(diameter, 0.01f, diameter), face);
+        ModelKit.Shape(shield.Transform, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, -0.01f, 0f), new Vector3(diameter + 0.05f, 0.008f, diameter + 0.05f), rim);
+        ModelKit.Shape(shield.Transform, "Boss", PrimitiveShape.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.13f, 0.08f, 0.13f), boss);
         return shield;
     }
 
