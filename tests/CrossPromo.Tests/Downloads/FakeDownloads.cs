@@ -6,10 +6,17 @@ using Velmora.CrossPromo;
 
 namespace Lanternhall.CrossPromo.Tests.Downloads;
 
-/// <summary>The cache's downloads as the test finishes them: each started address waits until told.</summary>
+/// <summary>
+/// The cache's downloads as the test finishes them: each started address waits until told. With a
+/// <see cref="Folder"/> a finished download is a real file there (a picture for a ".png" address), as the web
+/// views want it; without one it is only a path.
+/// </summary>
 internal sealed class FakeDownloads
 {
     private readonly List<Started> started = [];
+
+    /// <summary>Where finished downloads are written; none: no file is written.</summary>
+    public string? Folder { get; set; }
 
     /// <summary>Addresses the cache holds already: they succeed inside the call.</summary>
     public HashSet<string> Cached { get; } = [];
@@ -21,7 +28,7 @@ internal sealed class FakeDownloads
         if (Cached.Contains(url))
         {
             started.Add(new Started(url, succeeded, failed) { Finished = true });
-            succeeded(new FinishedDownload(url, PathOf(url)));
+            succeeded(new FinishedDownload(url, Store(url)));
             return;
         }
 
@@ -30,12 +37,33 @@ internal sealed class FakeDownloads
 
     public static string PathOf(string url) => "/cache/" + url.Replace("https://cdn/", string.Empty, StringComparison.Ordinal);
 
+    /// <summary>The downloaded file's path: in <see cref="Folder"/>, written there, when one is set.</summary>
+    public string Store(string url)
+    {
+        if (Folder == null)
+        {
+            return PathOf(url);
+        }
+
+        var path = System.IO.Path.Combine(Folder, Lanternhall.Platform.Storage.SafeFileNames.FromText(url.Replace("https://cdn/", string.Empty, StringComparison.Ordinal)));
+        if (url.EndsWith(".png", StringComparison.Ordinal))
+        {
+            System.IO.File.WriteAllBytes(path, Lanternhall.Tests.Support.PictureBytes.RedAndBluePng());
+        }
+        else
+        {
+            System.IO.File.WriteAllText(path, "<html></html>");
+        }
+
+        return path;
+    }
+
     public AssetsDownloadManager Manager(int limit = 3) => new(limit, () => Start);
 
     /// <summary>Whether the address was started and has not finished yet.</summary>
     public bool IsRunning(string url) => started.Any(s => s.Url == url && !s.Finished);
 
-    public void Succeed(string url) => Take(url).Succeeded(new FinishedDownload(url, PathOf(url)));
+    public void Succeed(string url) => Take(url).Succeeded(new FinishedDownload(url, Store(url)));
 
     public void Fail(string url) => Take(url).Failed(null);
 
