@@ -7,11 +7,13 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Platform.Video;
 
 /// <summary>
-/// The sidecar file beside a video path (<c>intro.mp4.json</c>) that tells the stand-in player how long the
-/// clip lasts and how big it is, since it decodes nothing:
+/// What tells the stand-in player how long a clip lasts and how big it is, since it decodes nothing: the
+/// sidecar file beside a video path (<c>intro.mp4.json</c>), or, without one, the video file itself when it
+/// holds that JSON (as the desktop's house-ad server serves its clips):
 /// <code>{ "duration": 12.5, "frameRate": 30, "width": 512, "height": 288 }</code>
-/// Missing fields take the defaults (5 s, 30 frames a second, 256×256). A missing file means all defaults;
-/// a broken one is logged as an error and also gives the defaults.
+/// Missing fields take the defaults (5 s, 30 frames a second, 256×256). A path with no file and no sidecar,
+/// and a video file of any other content, mean all defaults; a broken descriptor is logged as an error and also
+/// gives the defaults. An empty or unreadable video file is <see cref="Unplayable"/>: it ends as soon as it plays.
 /// </summary>
 public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDuration, float FrameRate = VideoDescriptor.DefaultFrameRate, int Width = VideoDescriptor.DefaultSize, int Height = VideoDescriptor.DefaultSize)
 {
@@ -21,7 +23,15 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
     public const string SidecarExtension = ".json";
     private const int MaximumSize = 4096;
 
+    /// <summary>The longest video file read as its own descriptor; a real video is far larger.</summary>
+    private const long MaximumDescriptorBytes = 64 * 1024;
+
     public static VideoDescriptor Default { get; } = new();
+
+    /// <summary>A clip that cannot be played: no picture of its own, and it ends on the frame it starts.</summary>
+    public static VideoDescriptor Unplayable { get; } = new() { IsPlayable = false };
+
+    public bool IsPlayable { get; private init; } = true;
 
     /// <summary>Reads the descriptor of a video path: the path itself when it names a .json file, else the sidecar beside it.</summary>
     public static VideoDescriptor ForVideo(string path)
@@ -37,7 +47,7 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
         {
             if (!File.Exists(sidecar))
             {
-                return Default;
+                return File.Exists(path) ? FromVideoFile(path) : Default;
             }
 
             text = File.ReadAllText(sidecar);
@@ -49,6 +59,33 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
         }
 
         return Parse(text, sidecar);
+    }
+
+    /// <summary>A video file without a sidecar: its own descriptor when it holds one, unplayable when empty or unreadable.</summary>
+    private static VideoDescriptor FromVideoFile(string path)
+    {
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                DebugLog.Warning($"Video '{path}' is empty; it cannot be played.");
+                return Unplayable;
+            }
+
+            if (length > MaximumDescriptorBytes)
+            {
+                return Default;
+            }
+
+            var text = File.ReadAllText(path);
+            return text.TrimStart().StartsWith('{') ? Parse(text, path) : Default;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Warning($"Video '{path}' could not be read ({exception.Message}); it cannot be played.");
+            return Unplayable;
+        }
     }
 
     /// <summary>Reads descriptor JSON; bad JSON or bad values are logged and replaced by defaults.</summary>

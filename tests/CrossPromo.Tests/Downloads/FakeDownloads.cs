@@ -8,12 +8,15 @@ namespace Lanternhall.CrossPromo.Tests.Downloads;
 
 /// <summary>
 /// The cache's downloads as the test finishes them: each started address waits until told. With a
-/// <see cref="Folder"/> a finished download is a real file there (a picture for a ".png" address), as the web
+/// <see cref="Folder"/> a finished download is a real file there (a picture for a ".png" address, a half-second clip for a ".mp4"), as the web
 /// views want it; without one it is only a path.
 /// </summary>
 internal sealed class FakeDownloads
 {
     private readonly List<Started> started = [];
+
+    /// <summary>What a downloaded ".mp4" holds: the video stand-in's description of a half-second clip.</summary>
+    public const string ClipDescriptor = """{ "duration": 0.5, "width": 8, "height": 8 }""";
 
     /// <summary>Where finished downloads are written; none: no file is written.</summary>
     public string? Folder { get; set; }
@@ -49,6 +52,10 @@ internal sealed class FakeDownloads
         if (url.EndsWith(".png", StringComparison.Ordinal))
         {
             System.IO.File.WriteAllBytes(path, Lanternhall.Tests.Support.PictureBytes.RedAndBluePng());
+        }
+        else if (url.EndsWith(".mp4", StringComparison.Ordinal))
+        {
+            System.IO.File.WriteAllText(path, ClipDescriptor);
         }
         else
         {
