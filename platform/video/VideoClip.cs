@@ -87,7 +87,7 @@ public sealed class VideoClip
             return new VideoClip(name, 1, 1, VideoDescriptor.DefaultDuration, VideoDescriptor.DefaultFrameRate, static (_, _, _) => { }, paintsAnySize: true) { IsEmpty = true };
         }
 
-        return new(name, descriptor.Width, descriptor.Height, descriptor.Duration, descriptor.FrameRate, (target, _, time) => PlaceholderPicture.Paint(target, time, descriptor.Duration), paintsAnySize: true);
+        return new(name, descriptor.Width, descriptor.Height, descriptor.Duration, descriptor.FrameRate, (target, _, time) => PlaceholderPicture.Paint(target, time, descriptor.Duration, descriptor.Palette), paintsAnySize: true);
     }
 
     /// <summary>Paints frame <paramref name="index"/> into a texture of the clip's size and marks it changed.</summary>

@@ -1,8 +1,10 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Platform.Video;
 
@@ -10,8 +12,9 @@ namespace Lanternhall.Platform.Video;
 /// What tells the stand-in player how long a clip lasts and how big it is, since it decodes nothing: the
 /// sidecar file beside a video path (<c>intro.mp4.json</c>), or, without one, the video file itself when it
 /// holds that JSON (as the desktop's house-ad server serves its clips):
-/// <code>{ "duration": 12.5, "frameRate": 30, "width": 512, "height": 288 }</code>
-/// Missing fields take the defaults (5 s, 30 frames a second, 256×256). A path with no file and no sidecar,
+/// <code>{ "duration": 12.5, "frameRate": 30, "width": 512, "height": 288, "palette": ["#ff7a1a", "#3b1a12"] }</code>
+/// Missing fields take the defaults (5 s, 30 frames a second, 256×256, the placeholder's colour bars); a palette
+/// of "#RRGGBB" colours paints the placeholder's bars in those colours instead. A path with no file and no sidecar,
 /// and a video file of any other content, mean all defaults; a broken descriptor is logged as an error and also
 /// gives the defaults. An empty or unreadable video file is <see cref="Unplayable"/>: it ends as soon as it plays.
 /// </summary>
@@ -32,6 +35,9 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
     public static VideoDescriptor Unplayable { get; } = new() { IsPlayable = false };
 
     public bool IsPlayable { get; private init; } = true;
+
+    /// <summary>The colours of the placeholder's bars; null for the standard colour bars.</summary>
+    public IReadOnlyList<Color>? Palette { get; init; }
 
     /// <summary>Reads the descriptor of a video path: the path itself when it names a .json file, else the sidecar beside it.</summary>
     public static VideoDescriptor ForVideo(string path)
@@ -104,7 +110,7 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
             var frameRate = Number(root, "frameRate", DefaultFrameRate, source, min: 1f, max: 240f);
             var width = (int)Number(root, "width", DefaultSize, source, min: 1f, max: MaximumSize);
             var height = (int)Number(root, "height", DefaultSize, source, min: 1f, max: MaximumSize);
-            return new VideoDescriptor(duration, frameRate, width, height);
+            return new VideoDescriptor(duration, frameRate, width, height) { Palette = PaletteOf(root, source) };
         }
         catch (JsonException exception)
         {
@@ -126,6 +132,49 @@ public sealed record VideoDescriptor(float Duration = VideoDescriptor.DefaultDur
         }
 
         return number;
+    }
+
+    private static IReadOnlyList<Color>? PaletteOf(JsonElement root, string source)
+    {
+        if (!root.TryGetProperty("palette", out var value))
+        {
+            return null;
+        }
+
+        var colors = new List<Color>();
+        if (value.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String || !TryParseColor(item.GetString()!, out var color))
+                {
+                    colors.Clear();
+                    break;
+                }
+
+                colors.Add(color);
+            }
+        }
+
+        if (colors.Count == 0)
+        {
+            DebugLog.Error($"Video descriptor '{source}': \"palette\" must be a list of \"#RRGGBB\" colours; the standard colour bars are used.");
+            return null;
+        }
+
+        return colors;
+    }
+
+    private static bool TryParseColor(string text, out Color color)
+    {
+        color = default;
+        if (text.Length != 7 || text[0] != '#' || !int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgb))
+        {
+            return false;
+        }
+
+        color = new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
+        return true;
     }
 
     private static VideoDescriptor Broken(string source, string why)

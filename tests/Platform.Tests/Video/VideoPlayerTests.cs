@@ -143,7 +143,7 @@ public sealed class VideoPlayerTests : IDisposable
     {
         using var folder = new TemporaryFolder();
         var clip = Path.Combine(folder.Path, "clip_1234.mp4");
-        File.WriteAllText(clip, """{ "duration": 1.5, "width": 8, "height": 8 }""");
+        File.WriteAllText(clip, """{ "duration": 1.5, "width": 8, "height": 8, "palette": ["#FF0000"] }""");
         var empty = Path.Combine(folder.Path, "empty.mp4");
         File.WriteAllText(empty, string.Empty);
         var texture = new Texture2D(20, 10);
@@ -162,7 +162,7 @@ public sealed class VideoPlayerTests : IDisposable
 
         Assert.Equal(1.5f, player.Duration);
         Assert.Same(texture, player.TargetTexture);
-        Assert.True(texture.Version > 0);
+        Assert.Equal((255, 0, 0), (texture.Pixels[0], texture.Pixels[1], texture.Pixels[2]));
         Assert.Equal(new[] { 1 }, ends);
         Assert.False(broken.IsPlaying);
         Assert.Null(broken.TargetTexture);
@@ -193,6 +193,7 @@ public sealed class VideoPlayerTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("""{ "duration": -4 }""")]
     [InlineData("""{ "duration": "long" }""")]
+    [InlineData("""{ "palette": ["red"] }""")]
     public void ABrokenDescriptorIsLoggedAndGivesTheDefaults(string json)
     {
         using var log = new LogRecorder();
