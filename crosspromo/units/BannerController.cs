@@ -97,28 +97,20 @@ public sealed class BannerController : WebViewAdController<Banner>
     protected override Banner Make(string identifier, string localHostAssetUrl, string localContentAssetUrl, DisplayedAdInfo info) =>
         new(Service, identifier, localHostAssetUrl, localContentAssetUrl, info);
 
-    protected override void Dispatch(string adId, string eventId, string data)
+    protected override void OnHiddenEvent(string adId, string data) => OnAdHidden(adId);
+
+    protected override bool DispatchOwnEvent(string adId, string eventId)
     {
         switch (eventId)
         {
-            case AdEvents.Click:
-                OnAdClicked(adId);
-                break;
-            case AdEvents.Hidden:
-                OnAdHidden(adId);
-                break;
-            case AdEvents.Shown:
-                OnAdExecuted(adId, AdEvents.ReadFlag(data));
-                break;
             case AdEvents.Override:
                 OnAdOverriden(adId);
-                break;
+                return true;
             case AdEvents.Unloaded:
                 OnBannerUnloaded(adId);
-                break;
+                return true;
             default:
-                Unrecognized(adId, eventId, data);
-                break;
+                return false;
         }
     }
 }

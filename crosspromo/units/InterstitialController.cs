@@ -68,22 +68,5 @@ public sealed class InterstitialController : WebViewAdController<Interstitial>
     protected override Interstitial Make(string identifier, string localHostAssetUrl, string localContentAssetUrl, DisplayedAdInfo info) =>
         new(Service, identifier, localHostAssetUrl, localContentAssetUrl, info);
 
-    protected override void Dispatch(string adId, string eventId, string data)
-    {
-        switch (eventId)
-        {
-            case AdEvents.Click:
-                OnAdClicked(adId);
-                break;
-            case AdEvents.Hidden:
-                OnAdHidden(adId);
-                break;
-            case AdEvents.Shown:
-                OnAdExecuted(adId, AdEvents.ReadFlag(data));
-                break;
-            default:
-                Unrecognized(adId, eventId, data);
-                break;
-        }
-    }
+    protected override void OnHiddenEvent(string adId, string data) => OnAdHidden(adId);
 }

@@ -47,22 +47,6 @@ public sealed class RewardedController : WebViewAdController<Rewarded>
     protected override Rewarded Make(string identifier, string localHostAssetUrl, string localContentAssetUrl, DisplayedAdInfo info) =>
         new(Service, identifier, localHostAssetUrl, localContentAssetUrl, info);
 
-    protected override void Dispatch(string adId, string eventId, string data)
-    {
-        switch (eventId)
-        {
-            case AdEvents.Click:
-                OnAdClicked(adId);
-                break;
-            case AdEvents.Hidden:
-                OnAdHidden(adId, AdEvents.ReadFlag(data));
-                break;
-            case AdEvents.Shown:
-                OnAdExecuted(adId, AdEvents.ReadFlag(data));
-                break;
-            default:
-                Unrecognized(adId, eventId, data);
-                break;
-        }
-    }
+    /// <summary>The rewarded view's "hidden" carries the reward flag.</summary>
+    protected override void OnHiddenEvent(string adId, string data) => OnAdHidden(adId, AdEvents.ReadFlag(data));
 }

@@ -70,11 +70,11 @@ public abstract class WebViewAdController<TAd> : AdUnitControllerBase
 
     protected abstract TAd Make(string identifier, string localHostAssetUrl, string localContentAssetUrl, DisplayedAdInfo info);
 
-    /// <summary>Acts on one event of the view by its name; "shown" reads its data as the success flag.</summary>
-    protected abstract void Dispatch(string adId, string eventId, string data);
+    /// <summary>The view's "hidden" event, with its data.</summary>
+    protected abstract void OnHiddenEvent(string adId, string data);
 
-    protected void Unrecognized(string adId, string eventId, string data) =>
-        Log.Error("[CP] Unrecognized ad event " + eventId + " for " + EventLogName + " with id " + adId + " and data: " + data);
+    /// <summary>An event of the unit's own beyond "click", "shown" and "hidden"; false for a name the unit does not know.</summary>
+    protected virtual bool DispatchOwnEvent(string adId, string eventId) => false;
 
     /// <summary>The ad under the identifier; an unknown one is warned of as "Received {what} event for … which is no longer available.".</summary>
     protected bool TryFind(string? id, string what, out TAd ad)
@@ -106,5 +106,29 @@ public abstract class WebViewAdController<TAd> : AdUnitControllerBase
         }
 
         controller.Dispatch(adId ?? string.Empty, eventId ?? string.Empty, data ?? string.Empty);
+    }
+
+    /// <summary>Acts on one event of the view by its exact name; "shown" reads its data as the success flag.</summary>
+    private void Dispatch(string adId, string eventId, string data)
+    {
+        switch (eventId)
+        {
+            case AdEvents.Click:
+                OnAdClicked(adId);
+                break;
+            case AdEvents.Shown:
+                OnAdExecuted(adId, AdEvents.ReadFlag(data));
+                break;
+            case AdEvents.Hidden:
+                OnHiddenEvent(adId, data);
+                break;
+            default:
+                if (!DispatchOwnEvent(adId, eventId))
+                {
+                    Log.Error("[CP] Unrecognized ad event " + eventId + " for " + EventLogName + " with id " + adId + " and data: " + data);
+                }
+
+                break;
+        }
     }
 }

@@ -86,32 +86,3 @@ internal sealed class FakeDownloads
         public bool Finished { get; set; }
     }
 }
-
-internal sealed class FinishedDownload(string url, string path) : IAssetFileDownloadRequest
-{
-    public bool IsDone => true;
-
-    public bool IsSuccessful => true;
-
-    public int StatusCode { get; set; }
-
-    public string? Error => null;
-
-    public string DestinationPath => path;
-
-    public string? DownloadedFileLocation => path;
-
-    public string FileUrl => url;
-
-    public void StartDownload(Action<float>? progressChangedTo, Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
-    {
-    }
-
-    public void StartDownload()
-    {
-    }
-
-    public void CancelDownload()
-    {
-    }
-}

@@ -1,10 +1,10 @@
 using System;
 using System.IO;
+using Lanternhall.CrossPromo.Tests.Downloads;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Platform.Threads;
 using Lanternhall.Platform.Vendors.CrossPromotion;
 using Lanternhall.Tests.Support;
-using Velmora.Assets;
 using Velmora.CrossPromo;
 using Velmora.Utility;
 
@@ -36,7 +36,7 @@ internal sealed class HouseAdViews
         var service = new CrossPromoService(new CrossPromoParts
         {
             CreateFilter = static () => new EditorAdFilter(),
-            Downloads = () => (url, succeeded, _) => succeeded(new CachedFile(url, Store(cache, url))),
+            Downloads = () => (url, succeeded, _) => succeeded(new FinishedDownload(url, Store(cache, url))),
             FindImpressionTargets = static () => [],
             FindClickTargets = static () => [],
             ReadNode = static () => new CrossPromoConfigNode { WaterfallsSource = typeof(NoWaterfallsSource).FullName! },
@@ -73,34 +73,5 @@ internal sealed class HouseAdViews
         }
 
         return path;
-    }
-
-    private sealed class CachedFile(string url, string path) : IAssetFileDownloadRequest
-    {
-        public bool IsDone => true;
-
-        public bool IsSuccessful => true;
-
-        public int StatusCode { get; set; }
-
-        public string? Error => null;
-
-        public string DestinationPath => path;
-
-        public string? DownloadedFileLocation => path;
-
-        public string FileUrl => url;
-
-        public void StartDownload(Action<float>? progressChangedTo, Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
-        {
-        }
-
-        public void StartDownload()
-        {
-        }
-
-        public void CancelDownload()
-        {
-        }
     }
 }

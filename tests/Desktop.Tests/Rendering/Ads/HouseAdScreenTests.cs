@@ -6,6 +6,7 @@ using Lanternhall.Platform.Input;
 using Lanternhall.Platform.Vendors.CrossPromotion;
 using Lanternhall.Tests.Support;
 using Xunit;
+using static Lanternhall.Desktop.Tests.Rendering.Ads.GatedPointer;
 
 namespace Lanternhall.Desktop.Tests.Rendering.Ads;
 
@@ -73,15 +74,7 @@ public sealed class HouseAdScreenTests : PortraitWorld
         World.Step();
     }
 
-    private static PointerState Pointer(float x, float y, bool down = false, bool pressed = false, bool released = false) =>
-        new() { Position = new Vector2(x, y), PrimaryDown = down, PrimaryPressed = pressed, PrimaryReleased = released };
-
-    private Touch? Frame(in PointerState state)
-    {
-        InputFeed.Submit(gate.Filter(state, 540, 960));
-        World.Step();
-        return Platform.Input.Input.TouchCount > 0 ? Platform.Input.Input.GetTouch(0) : null;
-    }
+    private Touch? Frame(in PointerState state) => gate.Frame(World, state);
 
     private sealed class BannerMessages : Platform.Engine.Component
     {
