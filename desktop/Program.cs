@@ -34,6 +34,11 @@ public static class Program
     /// <summary>Registers the scenes and builds the first scene through the start-up hooks.</summary>
     internal static bool TryBoot(World world, LaunchOptions options)
     {
+        if (options.AppId != null)
+        {
+            AppIdentity.Identifier = options.AppId;
+        }
+
         // Before the start-up hooks, which read the device's language and region.
         DeviceLocale.Use(options.Locale);
         world.GetSystem<HapticsSystem>().Backend = new LoggedHaptics();
@@ -45,6 +50,17 @@ public static class Program
         {
             Console.Error.WriteLine($"no scene named '{scene}'; registered: {string.Join(", ", StartScenes.Names)}");
             return false;
+        }
+
+        if (options.UtcOffsetHours is double hours)
+        {
+            WallClock.Time = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(hours));
+        }
+
+        foreach (var preference in options.Preferences)
+        {
+            preference.Store();
+            DebugLog.Info("pref " + preference + " stored before the first scene");
         }
 
         Application.Boot(scene);

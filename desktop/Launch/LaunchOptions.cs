@@ -11,8 +11,12 @@ internal sealed record LaunchOptions
     public const int DefaultHeadlessFrames = 120;
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
+    public const int MaxUtcOffsetHours = 876_000;
+
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -20,11 +24,19 @@ internal sealed record LaunchOptions
         "  --press-start N    before frame N, press the start screen's start button as a tap would\n" +
         "  --fail-level N     before frame N, fail the level as a declined revive does (the scene reloads)\n" +
         "  --locale NAME      run as on a device set to the culture NAME (\"de-DE\", \"ar-SA\"): the device language and region\n" +
-        "  --drag FRAME:X1,Y1:X2,Y2:FRAMES\n" +
+        "  --drag FRAME:X1,Y1:X2,Y2[:X3,Y3...]:FRAMES\n" +
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
-        "                     move to X2,Y2 and release before frame FRAME+FRAMES; one point is a tap (repeatable)\n" +
+        "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
+        "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store a preference (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
+        "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
+        "  --pref KEY=TYPE:VALUE\n" +
+        "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
+        "  --utc-offset-hours H\n" +
+        "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -52,6 +64,15 @@ internal sealed record LaunchOptions
 
     /// <summary>Mouse drags and taps fed to the game as the mouse would, in the order given.</summary>
     public ScriptedDrag[] Drags { get; init; } = [];
+
+    /// <summary>Preferences stored before the first scene, in the order given.</summary>
+    public StoredPreference[] Preferences { get; init; } = [];
+
+    /// <summary>Hours the calendar clock is moved by; null runs on the system's clock.</summary>
+    public double? UtcOffsetHours { get; init; }
+
+    /// <summary>The application identifier to run as; null keeps the build's.</summary>
+    public string? AppId { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
     public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
@@ -86,7 +107,29 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { Drags = [.. options.Drags, drag] };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads":
+                case "--pref":
+                    if (i + 1 >= args.Length || !StoredPreference.TryParse(args[i + 1], out var preference, out error))
+                    {
+                        error = error.Length > 0 ? error : "--pref needs " + StoredPreference.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Preferences = [.. options.Preferences, preference] };
+                    break;
+                case "--utc-offset-hours":
+                    if (i + 1 >= args.Length
+                        || !double.TryParse(args[i + 1], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hours)
+                        || Math.Abs(hours) > MaxUtcOffsetHours)
+                    {
+                        error = "--utc-offset-hours needs a number of hours between -" + MaxUtcOffsetHours + " and " + MaxUtcOffsetHours;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { UtcOffsetHours = hours };
+                    break;
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -131,7 +174,12 @@ internal sealed record LaunchOptions
                     }
                     else
                     {
-                        options = arg == "--scene" ? options with { SceneName = value } : options with { ScreenshotPath = value };
+                        options = arg switch
+                        {
+                            "--scene" => options with { SceneName = value },
+                            "--app-id" => options with { AppId = value },
+                            _ => options with { ScreenshotPath = value },
+                        };
                     }
 
                     break;

@@ -15,11 +15,13 @@ namespace Lanternhall.Desktop.Launch;
 /// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
+/// Each level start is noted too.
 /// </summary>
 internal sealed class LaunchScript
 {
     private readonly LaunchOptions options;
     private int frame;
+    private Vector2? restAt;
     private Button? tapped;
     private Vector2 tapAt;
     private bool clicked;
@@ -35,7 +37,8 @@ internal sealed class LaunchScript
         }
 
         var script = new LaunchScript(options);
-        world.Scenes.SceneLoaded += scene => DebugLog.Info(script.At("scene " + scene.Name + " loaded"));
+        world.Scenes.SceneLoaded += script.Loaded;
+        script.WatchLevelStart(world.Scenes.Active);
         return script;
     }
 
@@ -62,6 +65,10 @@ internal sealed class LaunchScript
         }
     }
 
+    /// <summary>
+    /// The drag's mouse on its frames. After a drag the pointer stays where it let go, as a real mouse would, rather
+    /// than jumping to wherever the desktop's cursor is, so a run's pictures never depend on that.
+    /// </summary>
     private MouseSnapshot? DragPointer()
     {
         foreach (var drag in options.Drags)
@@ -70,17 +77,21 @@ internal sealed class LaunchScript
             {
                 if (frame == drag.Frame)
                 {
-                    DebugLog.Info(At(drag.IsTap
-                        ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
-                        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")));
+                    DebugLog.Info(At(Describe(drag)));
                 }
 
+                restAt = mouse.Position;
                 return mouse;
             }
         }
 
-        return null;
+        return restAt is { } rest ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
     }
+
+    private static string Describe(ScriptedDrag drag) =>
+        drag.IsTap ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
+        : drag.Via is { Count: > 0 } via ? string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} through {via.Count} points to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")
+        : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames");
 
     private void PressStart()
     {
@@ -102,6 +113,11 @@ internal sealed class LaunchScript
         var middle = (corners[0] + corners[2]) * 0.5f;
         tapAt = PointerMapping.WindowToScreen(middle, Screen.Height);
         tapped = button;
+        if (restAt != null)
+        {
+            restAt = tapAt;
+        }
+
         clicked = false;
         button.OnClick.AddListener(NoteClick);
         Pointer = new MouseSnapshot(tapAt, OnScreen: true, LeftDown: true, LeftPressed: true, LeftReleased: false, false, false, Vector2.Zero);
@@ -144,6 +160,21 @@ internal sealed class LaunchScript
         EventManager.LevelFailEvent(DataManager.CurrentLevel);
         gamePlay.OnLevelFail();
         DebugLog.Info(At("failed the level"));
+    }
+
+    private void Loaded(Scene scene)
+    {
+        DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        WatchLevelStart(scene);
+    }
+
+    private void WatchLevelStart(Scene scene)
+    {
+        var gamePlay = GamePlayManager.Instance;
+        if (gamePlay.Exists() && gamePlay.GameObject.Scene == scene)
+        {
+            gamePlay.OnGameStart += () => DebugLog.Info(At("level started"));
+        }
     }
 
     private string At(string what) => string.Create(CultureInfo.InvariantCulture, $"script, frame {frame}: {what}");

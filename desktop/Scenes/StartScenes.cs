@@ -7,6 +7,7 @@ using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
 using Lanternhall.Desktop.Scenes.UiCheck;
 using Lanternhall.Game.Scenes;
+using Lanternhall.Game.Scenes.Check;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Scenes;
@@ -20,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CrossPromoCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(CrossPromoCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -30,6 +31,7 @@ internal static class StartScenes
         SceneManager.Register(UiCheckScene.Name, UiCheckScene.Build);
         SceneManager.Register(AdCheckScene.Name, AdCheckScene.Build);
         SceneManager.Register(LabelCheckScene.Name, LabelCheckScene.Build);
+        SceneManager.Register(CharacterCheckScene.Name, CharacterCheckScene.Build);
         SceneManager.Register(CrossPromoCheckScene.Name, CrossPromoCheckScene.Build);
     }
 }

@@ -7,7 +7,7 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Game.Scenes;
 
 /// <summary>
-/// "GameScene": the managers of a level's life, the pools, the start points, the camera, the sun and the screens. The level
+/// "GameScene": the managers of a level's life, the daily tasks and achievements, the pools, the start points, the camera, the sun and the screens. The level
 /// manager builds the town and the mansion of the current level when it first runs.
 /// </summary>
 public static class GameSceneBuilder
@@ -33,6 +33,10 @@ public static class GameSceneBuilder
         level.LevelList = LevelContent.LevelList;
         level.dungeonTown = TownTemplate.Template;
         level.MapNames = GameContent.LoadMapNames().MapNames;
+
+        // The day's tasks and the achievements; both build nothing on the first level.
+        DailyTaskTemplates.Build(GameContent.LoadDailyTasks());
+        AchievementTemplates.Build(GameContent.LoadAchievements());
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;

@@ -21,6 +21,12 @@ public static class LocalConfigurationKeys
     public const string AppLovinInterstitialUnit = "applovin_interstitial_id";
     public const string AppLovinBannerUnit = "applovin_banner_id";
     public const string ForceHms = "FORCE_HMS";
+    public const string HuaweiInterstitialUnit = "HUAWEI_ADS_INTERSTITIAL_ID";
+    public const string HuaweiVideoUnit = "HUAWEI_ADS_VIDEO_ID";
+    public const string HuaweiBannerUnit = "HUAWEI_ADS_BANNER_ID";
+
+    /// <summary>"true" in any letter case puts the storefront's ad bridge in test mode.</summary>
+    public const string HuaweiTestMode = "HUAWEI_ADS_TEST_MODE";
 
     /// <summary>Seconds ads wait for the first remote fetch (with "initialize_after_remote_config") before they start anyway.</summary>
     public const string RemoteConfigWaitTimeout = "remote_config_wait_timeout";

@@ -1,7 +1,6 @@
 using System;
 using Nimbo.Ads;
 using Nimbo.Configuration;
-using Nimbo.Device;
 
 namespace Nimbo;
 
@@ -101,12 +100,6 @@ public sealed partial class NimboSDK
         Utils.Log.Info("NimboSDK: ad initialization begins.");
         Raise(InitializationStartEvent, nameof(InitializationStartEvent));
         autoInterstitialCaching = GetLocalParameter(LocalConfigurationKeys.ManualInterstitialCaching) != LocalConfigurationKeys.On;
-        if (AndroidUtils.GetCurrentStorefront() == Storefront.HuaweiAppGallery)
-        {
-            Utils.Log.Warning("NimboSDK: this build is for the Huawei storefront, whose ad service this build does not have; ads stay off.");
-            return;
-        }
-
         StartMediationProvider();
     }
 

@@ -1,8 +1,10 @@
+using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 using Nimbo.Ads;
 using Nimbo.Configuration;
 using Nimbo.Device;
 using Nimbo.Firebase;
+using Nimbo.Tester;
 using Velmora;
 using Velmora.Consent;
 
@@ -126,9 +128,9 @@ public sealed partial class NimboSDK
     private void OnTesterGuiFetchSucceeded()
     {
         UnhookTesterGuiListeners();
-        if (GetParameter(TesterGuiKey) == LocalConfigurationKeys.On)
+        if (GetParameter(TesterGuiKey) == LocalConfigurationKeys.On && !TesterGUI.Instance.Exists())
         {
-            Utils.Log.Info("NimboSDK: tester mode is on, but this build has no tester overlay.");
+            CreateChild<TesterGUI>(TesterGUI.ObjectName);
         }
     }
 

@@ -97,6 +97,7 @@ public sealed partial class NimboSDK : Behaviour
         sharedConfiguration = null;
         ConfigurationSource = DefaultConfigurationSource;
         ServiceSource = null;
+        Tester.TesterGUI.ResetForTests();
         ClearEvents();
     }
 

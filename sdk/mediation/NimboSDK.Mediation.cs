@@ -3,13 +3,15 @@ using System.Collections.Generic;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Vendors;
 using Nimbo.Ads;
+using Nimbo.Device;
 using Nimbo.Mediation;
 using Velmora.Consent;
 
 namespace Nimbo;
 
-// The mediation provider's part of the ad start: its child object, its consent, the facade's events over
-// its banner, the attribution tag, its start and the hand-over to the three mechanisms.
+// The ad provider's part of the ad start: the Huawei storefront's provider or else the mediation's child object,
+// its consent, the facade's events over its banner, the attribution tag, its start and the hand-over to the three
+// mechanisms.
 public sealed partial class NimboSDK
 {
     public const string MediationDataKey = "mediation";
@@ -30,7 +32,7 @@ public sealed partial class NimboSDK
             return;
         }
 
-        var provider = CreateProviderObject();
+        var provider = AndroidUtils.GetCurrentStorefront() == Storefront.HuaweiAppGallery ? new HuaweiAdsService() : CreateProviderObject();
         if (provider == null)
         {
             Utils.Log.Info("NimboSDK: no mediation provider is installed; ads stay off.");

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Lanternhall.Desktop.Rendering.Ads;
 
-/// <summary>The test ads' colours; the screenshot check looks for them.</summary>
+/// <summary>The test ads' colours, the mediation's and the storefront's; the screenshot check looks for them.</summary>
 internal static class AdColors
 {
     public static readonly Color Backdrop = new(16, 20, 32, 255);
@@ -20,4 +20,9 @@ internal static class AdColors
     public static readonly Color Banner = new(40, 110, 200, 255);
     public static readonly Color BannerEdge = new(230, 236, 245, 255);
     public static readonly Color BannerText = new(250, 250, 255, 255);
+
+    /// <summary>The Huawei storefront's red: its test ads' caption band and its banner strip.</summary>
+    public static readonly Color StorefrontBand = new(207, 10, 44, 255);
+    public static readonly Color StorefrontCaption = new(255, 255, 255, 255);
+    public static readonly Color StorefrontBannerEdge = new(255, 214, 220, 255);
 }

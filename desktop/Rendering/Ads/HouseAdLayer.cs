@@ -1,7 +1,6 @@
 using System;
 using Lanternhall.Desktop.Ui.Drawing;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Vendors;
 using Lanternhall.Platform.Vendors.CrossPromotion;
 using Raylib_cs;
 using EngineTexture = Lanternhall.Platform.Rendering.Texture2D;
@@ -11,19 +10,19 @@ namespace Lanternhall.Desktop.Rendering.Ads;
 
 /// <summary>
 /// The cross-promotion plug-in's views on the window, over the scene, the UI and the mediation's ads: the
-/// full-screen house ad while one is open, else the house banner strip while it is visible (and no mediation
-/// ad covers the screen). Clicks reach them through <see cref="AdInput"/>.
+/// full-screen house ad while one is open, else the house banner strip while it is visible (and no test ad of the
+/// stand-ins covers the screen). Clicks reach them through <see cref="AdInput"/>.
 /// </summary>
 internal sealed class HouseAdLayer : IScreenLayer, IDisposable
 {
     private readonly UiTextureCache pictures = new();
     private readonly Func<WebViewStandIns?> views;
-    private readonly Func<MediationStandIn?> mediation;
+    private readonly IAdScreen testAds;
 
-    public HouseAdLayer(Func<WebViewStandIns?>? views = null, Func<MediationStandIn?>? mediation = null)
+    public HouseAdLayer(Func<WebViewStandIns?>? views = null, IAdScreen? testAds = null)
     {
         this.views = views ?? (static () => WebViewStandIns.Current);
-        this.mediation = mediation ?? (static () => VendorStandIns.Current?.Mediation);
+        this.testAds = testAds ?? new StandInAdScreen();
     }
 
     /// <summary>Over the mediation's ads: a plug-in view is its own window over everything.</summary>
@@ -33,7 +32,7 @@ internal sealed class HouseAdLayer : IScreenLayer, IDisposable
     {
         var current = views();
         var fullscreen = current?.Fullscreen;
-        var banner = fullscreen == null && mediation()?.CurrentAd is not { IsOpen: true } ? current?.Banner.Visible : null;
+        var banner = fullscreen == null && !testAds.FullscreenAdOpen ? current?.Banner.Visible : null;
         if (fullscreen == null && banner == null)
         {
             return;

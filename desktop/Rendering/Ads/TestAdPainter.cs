@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Lanternhall.Desktop.Rendering.Ads;
 
 /// <summary>
-/// Draws the mediation's full-screen test ad over the whole window, as a phone shows an ad over the game: the
+/// Draws a stand-in's full-screen test ad over the whole window (the Huawei storefront's with its red caption
+/// band at the top), as a phone shows an ad over the game: the
 /// title and network at the top, the creative, the countdown bar and its text, the call to action, the skip
 /// button (greyed until skipping is allowed) and, once watched, the close button. Buttons sit where the ad's
 /// own rectangles say, so a click lands on what is drawn.
@@ -16,6 +17,8 @@ internal static class TestAdPainter
     private static readonly ScreenRect CreativeArea = new(0.08f, 0.16f, 0.84f, 0.34f);
     private static readonly ScreenRect ProgressArea = new(0.08f, 0.52f, 0.84f, 0.012f);
     private static readonly ScreenRect StatusArea = new(0.08f, 0.545f, 0.84f, 0.04f);
+    private static readonly ScreenRect StorefrontBand = new(0f, 0f, 1f, 0.13f);
+    private const string StorefrontCaption = "HUAWEI Ads - test ad";
 
     public static void Draw(TestAdOverlay ad, int width, int height)
     {
@@ -27,8 +30,14 @@ internal static class TestAdPainter
             return;
         }
 
+        if (ad.Brand == AdStandInBrand.HuaweiAds)
+        {
+            DrawStorefrontBand(width, height, unit);
+        }
+
         Raylib.DrawText(ad.Title, (int)(0.05f * width), (int)(0.035f * height), unit, AdColors.Title);
-        Raylib.DrawText(ad.Body, (int)(0.05f * width), (int)(0.035f * height) + unit + (unit / 2), Math.Max(8, unit * 2 / 3), AdColors.Detail);
+        var detail = ad.Brand == AdStandInBrand.HuaweiAds ? AdColors.StorefrontBannerEdge : AdColors.Detail;
+        Raylib.DrawText(ad.Body, (int)(0.05f * width), (int)(0.035f * height) + unit + (unit / 2), Math.Max(8, unit * 2 / 3), detail);
 
         var creative = AdPainting.ToPixels(CreativeArea, width, height);
         Raylib.DrawRectangleRec(creative, AdColors.Creative);
@@ -42,6 +51,13 @@ internal static class TestAdPainter
         {
             AdPainting.Button(AdPainting.ToPixels(TestAdOverlay.CloseButton, width, height), AdColors.Close, ad.CloseLabel, unit, AdColors.CloseText);
         }
+    }
+
+    /// <summary>The storefront's red band behind the title, with its caption under the network line.</summary>
+    private static void DrawStorefrontBand(int width, int height, int unit)
+    {
+        Raylib.DrawRectangleRec(AdPainting.ToPixels(StorefrontBand, width, height), AdColors.StorefrontBand);
+        Raylib.DrawText(StorefrontCaption, (int)(0.05f * width), (int)(0.097f * height), Math.Max(8, unit * 2 / 3), AdColors.StorefrontCaption);
     }
 
     private static void DrawProgress(TestAdOverlay ad, int width, int height)

@@ -16,8 +16,4 @@ public static class PickupTemplates
         Blocks.Shape(root.Transform, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 0.9f, 0.7f), Palette.SoulBlue);
         Blocks.Shape(root.Transform, "Wisp", PrimitiveShape.Cone, new Vector3(0f, 1.45f, 0f), new Vector3(0.35f, 0.5f, 0.35f), Palette.SoulBlue * 1.1f);
     });
-
-    /// <summary>The burst left where an enemy dies.</summary>
-    public static readonly Template EnemyDeathBurst = new("Death Burst", static root =>
-        Blocks.Shape(root.Transform, "Puff", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.85f, 0.85f, 0.9f)));
 }

@@ -18,13 +18,12 @@ public sealed partial class SDKWrapper : Behaviour
     public const float BannerWaitSeconds = 3f;
 
     /// <summary>Frames between searches for a player while there is none.</summary>
-    public const int PlayerSearchFrames = 15;
+    public const int PlayerSearchFrames = PlayerLookup.SearchFrames;
 
     private IGameSdk sdk = NullGameSdk.Instance;
     private bool subscribed;
     private bool bannerRequested;
-    private CharacterBase? player;
-    private int? playerSearchFrame;
+    private PlayerLookup player;
 
     public static SDKWrapper? Instance { get; private set; }
 
@@ -159,24 +158,8 @@ public sealed partial class SDKWrapper : Behaviour
     }
 
     /// <summary>
-    /// The live player, looked up again once the one found before has gone. The automatic channel asks every
-    /// frame, so while there is none the scene is searched again only every <see cref="PlayerSearchFrames"/> frames;
-    /// a request of the request channel always searches.
+    /// The live player. The automatic channel asks every frame, so while there is none the scene is searched again
+    /// only every <see cref="PlayerSearchFrames"/> frames; a request of the request channel always searches.
     /// </summary>
-    private CharacterBase? FindPlayer(bool searchNow = true)
-    {
-        if (player.Exists())
-        {
-            return player;
-        }
-
-        if (!searchNow && playerSearchFrame is int last && Time.FrameCount - last < PlayerSearchFrames)
-        {
-            return null;
-        }
-
-        playerSearchFrame = Time.FrameCount;
-        player = GameObject.FindWithTag(SoulManager.PlayerTag)?.GetComponent<CharacterBase>();
-        return player;
-    }
+    private CharacterBase? FindPlayer(bool searchNow = true) => player.Find(searchNow);
 }

@@ -8,6 +8,7 @@ public static class ActiveBalance
 {
     private static DifficultyData? difficulty;
     private static UpgradeData? upgrades;
+    private static PlayerLevelData? playerLevels;
 
     public static DifficultyData Difficulty
     {
@@ -22,10 +23,18 @@ public static class ActiveBalance
         set => upgrades = value;
     }
 
+    /// <summary>The player's meta level record; one copy for the run, so its listeners outlive every scene.</summary>
+    public static PlayerLevelData PlayerLevels
+    {
+        get => playerLevels ??= GameContent.LoadPlayerLevels();
+        set => playerLevels = value;
+    }
+
     /// <summary>Back to the shipped content on next use.</summary>
     public static void Reset()
     {
         difficulty = null;
         upgrades = null;
+        playerLevels = null;
     }
 }

@@ -11,7 +11,7 @@ namespace Lanternhall.Game.Flow;
 /// </summary>
 public sealed class SoulManager : Behaviour
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = CharacterTags.Player;
     public const string DeathSoulLevelKey = "DeathSoulLevel";
     public const string DeathSoulCountKey = "DeathSoulCount";
     public const string DeathSoulPositionKey = "DeathSoulPosition";

@@ -78,6 +78,12 @@ public sealed class RewardedManager : Behaviour
     }
 
     /// <summary>
+    /// Whether the dungeon vendor may appear now (every power-up collected once, every shop unlocked, not the
+    /// bonus dungeon); the vendor task is offered only then. False until the power-up buttons and the vendor come.
+    /// </summary>
+    public bool IsVendorActive() => false;
+
+    /// <summary>
     /// Brings the player back at the last death position: the HUD returns, a new player stands where the old one
     /// died and the dropped souls are armed on it.
     /// </summary>

@@ -5,13 +5,14 @@ using Lanternhall.Platform.UI;
 
 namespace Lanternhall.Game.UI;
 
-/// <summary>The start screen: the map caption and name in a band near the top, the start button at the bottom, the town between.</summary>
+/// <summary>The start screen: the map caption and name in a band near the top, the city map under it and the start button at the bottom, over the town.</summary>
 public static class StartScreenBuilder
 {
     public static UIGameStart Build(Transform canvas)
     {
         var root = UiParts.Layer("Start Screen", canvas);
         var screen = root.GameObject.AddComponent<UIGameStart>();
+        screen._mapVisualManager = CityMapBuilder.Build(root.Transform);
 
         var band = UiParts.Box("Map Band", root.Transform, new Vector2(540f, 330f), new Vector2(880f, 270f), UiPalette.Panel, UiSprite.RoundedRectangle(48f));
         band.RaycastTarget = false;

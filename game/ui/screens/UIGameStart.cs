@@ -7,8 +7,9 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The start screen: the map caption and name over the town, and the start button that starts the level. One
-/// tap starts the level once, however many roads connect the button.
+/// The start screen: the map caption and name over the town, the city map, and the start button that starts the
+/// level. The button runs one action, which the city map may rebind (to its flight); however many roads connect
+/// the button, one tap runs that action once, and the level starts once.
 /// </summary>
 public sealed class UIGameStart : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class UIGameStart : Behaviour
 
     private bool startConnected;
     private bool started;
+    private Action? startAction;
 
     public static UIGameStart? instance { get; private set; }
 
@@ -33,7 +35,7 @@ public sealed class UIGameStart : Behaviour
     public GameObject? _genderselectProject { get; set; }
 
     /// <summary>The city map behind the start screen, hidden when the level starts.</summary>
-    public GameObject? _mapVisualManager { get; set; }
+    public MapVisualManager? _mapVisualManager { get; set; }
 
     /// <summary>The currency display, made fully opaque when the level starts.</summary>
     public CanvasGroup? CurrencyUI { get; set; }
@@ -77,6 +79,35 @@ public sealed class UIGameStart : Behaviour
         {
             _genderselectProject.SetActive(false);
         }
+
+        if (_mapVisualManager.Exists())
+        {
+            _mapVisualManager.SetHeroGender();
+        }
+    }
+
+    /// <summary>What the start button's tap runs from now on, in place of what it ran before.</summary>
+    public void BindStartButton(Action action)
+    {
+        startAction = action;
+        ConnectStartButton();
+    }
+
+    /// <summary>Shows the start button, unless the hero choice is still waiting to be made.</summary>
+    public void ShowStartButton()
+    {
+        if (StartButton.Exists() && IsGenderSelected())
+        {
+            StartButton.GameObject.SetActive(true);
+        }
+    }
+
+    public void HideStartButton()
+    {
+        if (StartButton.Exists())
+        {
+            StartButton.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Starts the level: the map goes, the currency shows in full and the level-start event is raised.</summary>
@@ -90,7 +121,7 @@ public sealed class UIGameStart : Behaviour
         started = true;
         if (_mapVisualManager.Exists())
         {
-            _mapVisualManager.SetActive(false);
+            _mapVisualManager.GameObject.SetActive(false);
         }
 
         if (CurrencyUI.Exists())
@@ -157,6 +188,8 @@ public sealed class UIGameStart : Behaviour
         }
 
         startConnected = true;
-        StartButton.OnClick.AddListener(OnStartButtonTap);
+        StartButton.OnClick.AddListener(StartButtonTapped);
     }
+
+    private void StartButtonTapped() => (startAction ?? OnStartButtonTap)();
 }

@@ -15,9 +15,9 @@ public sealed class BannerAdChannel : IBannerAds
 {
     private readonly Dictionary<string, TestBannerStrip> strips = new(StringComparer.Ordinal);
 
-    internal BannerAdChannel(MediationStandIn sdk, BannerFormatSettings settings)
+    internal BannerAdChannel(SimulatedAds ads, BannerFormatSettings settings)
     {
-        Sdk = sdk;
+        Ads = ads;
         LoadScript = settings.Load.ToScript("mediation banner load");
         RetrySeconds = settings.RetrySeconds;
         RevenueFactor = settings.RevenueFactor;
@@ -45,13 +45,13 @@ public sealed class BannerAdChannel : IBannerAds
     /// <summary>The strip on screen, if any.</summary>
     public TestBannerStrip? VisibleStrip => strips.Values.FirstOrDefault(static s => s.IsVisible);
 
-    internal MediationStandIn Sdk { get; }
+    internal SimulatedAds Ads { get; }
 
     public TestBannerStrip? StripOf(string adUnitId) => strips.TryGetValue(adUnitId, out var strip) ? strip : null;
 
     public void Create(string adUnitId, BannerPosition position)
     {
-        Sdk.Calls.Record("Banner." + nameof(Create), adUnitId, position);
+        Ads.Calls.Record("Banner." + nameof(Create), adUnitId, position);
         if (string.IsNullOrEmpty(adUnitId))
         {
             DebugLog.Warning("Mediation SDK: a banner without an ad unit id is not created.");
@@ -72,7 +72,7 @@ public sealed class BannerAdChannel : IBannerAds
 
     public void Show(string adUnitId)
     {
-        Sdk.Calls.Record("Banner." + nameof(Show), adUnitId);
+        Ads.Calls.Record("Banner." + nameof(Show), adUnitId);
         var strip = Find(adUnitId, "show");
         if (strip == null || strip.IsShown)
         {
@@ -88,7 +88,7 @@ public sealed class BannerAdChannel : IBannerAds
 
     public void Hide(string adUnitId)
     {
-        Sdk.Calls.Record("Banner." + nameof(Hide), adUnitId);
+        Ads.Calls.Record("Banner." + nameof(Hide), adUnitId);
         var strip = Find(adUnitId, "hide");
         if (strip == null || !strip.IsShown)
         {
@@ -105,7 +105,7 @@ public sealed class BannerAdChannel : IBannerAds
 
     public void Destroy(string adUnitId)
     {
-        Sdk.Calls.Record("Banner." + nameof(Destroy), adUnitId);
+        Ads.Calls.Record("Banner." + nameof(Destroy), adUnitId);
         var strip = Find(adUnitId, "destroy");
         if (strip == null)
         {
@@ -118,6 +118,17 @@ public sealed class BannerAdChannel : IBannerAds
         if (wasVisible)
         {
             VisibilityChanged?.Invoke(strip);
+        }
+    }
+
+    /// <summary>Loads the ad unit's banner again unless it is loaded or loading (a failed load is not retried by itself when its retry is off).</summary>
+    public void Load(string adUnitId)
+    {
+        Ads.Calls.Record("Banner." + nameof(Load), adUnitId);
+        var strip = Find(adUnitId, "load");
+        if (strip != null && !strip.IsLoaded && !strip.IsLoading)
+        {
+            StartLoad(strip);
         }
     }
 
@@ -156,7 +167,7 @@ public sealed class BannerAdChannel : IBannerAds
 
     private void StartLoad(TestBannerStrip strip)
     {
-        if (!Sdk.IsInitialized)
+        if (!Ads.IsStarted)
         {
             VendorTimer.NextFrame(() => LoadFailed?.Invoke(strip.AdUnitId, MediationError.NotInitialized));
             return;
@@ -168,6 +179,7 @@ public sealed class BannerAdChannel : IBannerAds
             step = new ScriptedStep(LoadScript.DefaultOutcome, LoadScript.DefaultDelaySeconds);
         }
 
+        strip.IsLoading = true;
         if (step.Outcome == VendorOutcome.Never)
         {
             return;
@@ -175,12 +187,13 @@ public sealed class BannerAdChannel : IBannerAds
 
         VendorTimer.After(step.DelaySeconds, () =>
         {
+            strip.IsLoading = false;
             if (strip.IsDestroyed)
             {
                 return;
             }
 
-            var network = step.Outcome == VendorOutcome.Fail ? null : forced ? Sdk.Network.ForcedFill() : Sdk.Network.TryFill();
+            var network = step.Outcome == VendorOutcome.Fail ? null : forced ? Ads.Network.ForcedFill() : Ads.Network.TryFill();
             if (network == null)
             {
                 LoadFailed?.Invoke(strip.AdUnitId, MediationError.NoFill);
@@ -188,7 +201,7 @@ public sealed class BannerAdChannel : IBannerAds
                 {
                     VendorTimer.After(RetrySeconds, () =>
                     {
-                        if (!strip.IsDestroyed)
+                        if (!strip.IsDestroyed && !strip.IsLoaded && !strip.IsLoading)
                         {
                             StartLoad(strip);
                         }

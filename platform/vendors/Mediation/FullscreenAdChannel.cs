@@ -15,9 +15,9 @@ public sealed class FullscreenAdChannel : IFullscreenAds
 {
     private readonly Dictionary<string, UnitState> units = new(StringComparer.Ordinal);
 
-    internal FullscreenAdChannel(MediationStandIn sdk, MediationAdFormat format, FullscreenFormatSettings settings)
+    internal FullscreenAdChannel(SimulatedAds ads, MediationAdFormat format, FullscreenFormatSettings settings)
     {
-        Sdk = sdk;
+        Ads = ads;
         Format = format;
         LoadScript = settings.Load.ToScript($"mediation {format} load");
         DisplayScript = settings.Display.ToScript($"mediation {format} display");
@@ -54,13 +54,13 @@ public sealed class FullscreenAdChannel : IFullscreenAds
 
     public double RevenueFactor { get; set; }
 
-    internal MediationStandIn Sdk { get; }
+    internal SimulatedAds Ads { get; }
 
     private string Prefix => Format + ".";
 
     public void Load(string adUnitId)
     {
-        Sdk.Calls.Record(Prefix + nameof(Load), adUnitId);
+        Ads.Calls.Record(Prefix + nameof(Load), adUnitId);
         if (string.IsNullOrEmpty(adUnitId))
         {
             DebugLog.Warning($"Mediation SDK: a {Format} load without an ad unit id fails.");
@@ -74,7 +74,7 @@ public sealed class FullscreenAdChannel : IFullscreenAds
             return;
         }
 
-        if (!Sdk.IsInitialized)
+        if (!Ads.IsStarted)
         {
             Later(() => LoadFailed?.Invoke(adUnitId, MediationError.NotInitialized));
             return;
@@ -97,7 +97,7 @@ public sealed class FullscreenAdChannel : IFullscreenAds
         VendorTimer.After(step.DelaySeconds, () =>
         {
             unit.Loading = false;
-            var network = step.Outcome == VendorOutcome.Fail ? null : forced ? Sdk.Network.ForcedFill() : Sdk.Network.TryFill();
+            var network = step.Outcome == VendorOutcome.Fail ? null : forced ? Ads.Network.ForcedFill() : Ads.Network.TryFill();
             if (network == null)
             {
                 LoadFailed?.Invoke(adUnitId, MediationError.NoFill);
@@ -110,16 +110,19 @@ public sealed class FullscreenAdChannel : IFullscreenAds
         });
     }
 
+    /// <summary>A load for the ad unit is on its way (one that never answers stays on its way).</summary>
+    public bool IsLoading(string adUnitId) => !string.IsNullOrEmpty(adUnitId) && units.TryGetValue(adUnitId, out var unit) && unit.Loading;
+
     public bool IsReady(string adUnitId) =>
-        Sdk.IsInitialized && !string.IsNullOrEmpty(adUnitId) && units.TryGetValue(adUnitId, out var unit) && unit.Ready != null;
+        Ads.IsStarted && !string.IsNullOrEmpty(adUnitId) && units.TryGetValue(adUnitId, out var unit) && unit.Ready != null;
 
     public void Show(string adUnitId, string? placement = null)
     {
-        Sdk.Calls.Record(Prefix + nameof(Show), adUnitId, placement);
+        Ads.Calls.Record(Prefix + nameof(Show), adUnitId, placement);
         var where = placement ?? string.Empty;
         var unit = string.IsNullOrEmpty(adUnitId) ? null : UnitOf(adUnitId);
         var empty = new MediationAdInfo(adUnitId ?? string.Empty, Format, string.Empty, where, 0.0);
-        if (!Sdk.IsInitialized)
+        if (!Ads.IsStarted)
         {
             FailDisplayLater(adUnitId ?? string.Empty, MediationError.NotInitialized, empty);
             return;
@@ -131,7 +134,7 @@ public sealed class FullscreenAdChannel : IFullscreenAds
             return;
         }
 
-        if (Sdk.CurrentAd != null)
+        if (Ads.CurrentAd != null)
         {
             FailDisplayLater(adUnitId!, MediationError.AlreadyShowing, empty);
             return;
@@ -151,7 +154,7 @@ public sealed class FullscreenAdChannel : IFullscreenAds
         }
 
         var overlay = new TestAdOverlay(this, info, DurationSeconds, SkipAfterSeconds);
-        Sdk.Open(overlay);
+        Ads.Open(overlay);
         VendorTimer.After(step.DelaySeconds, () => Display(overlay));
     }
 
@@ -159,16 +162,16 @@ public sealed class FullscreenAdChannel : IFullscreenAds
 
     internal void FinishClosed(TestAdOverlay overlay)
     {
-        var paysOnClose = overlay.IsRewarded && overlay.RewardEarned && Sdk.RewardTiming != RewardTiming.OnCompletion;
+        var paysOnClose = overlay.IsRewarded && overlay.RewardEarned && Ads.RewardTiming != RewardTiming.OnCompletion;
         if (!paysOnClose)
         {
             Later(() => Hide(overlay));
             return;
         }
 
-        var reward = Sdk.Reward;
-        var gap = Sdk.RewardGapSeconds;
-        if (Sdk.RewardTiming == RewardTiming.BeforeHidden)
+        var reward = Ads.Reward;
+        var gap = Ads.RewardGapSeconds;
+        if (Ads.RewardTiming == RewardTiming.BeforeHidden)
         {
             Later(() =>
             {
@@ -228,12 +231,12 @@ public sealed class FullscreenAdChannel : IFullscreenAds
         }
 
         overlay.FinishCountdown();
-        if (overlay.IsRewarded && Sdk.RewardTiming == RewardTiming.OnCompletion)
+        if (overlay.IsRewarded && Ads.RewardTiming == RewardTiming.OnCompletion)
         {
-            RewardReceived?.Invoke(overlay.AdUnitId, Sdk.Reward, overlay.Info);
+            RewardReceived?.Invoke(overlay.AdUnitId, Ads.Reward, overlay.Info);
         }
 
-        var autoClose = Sdk.EffectiveAutoCloseSeconds;
+        var autoClose = Ads.EffectiveAutoCloseSeconds;
         if (autoClose.HasValue)
         {
             VendorTimer.After(autoClose.Value, () => overlay.Close());
@@ -243,7 +246,7 @@ public sealed class FullscreenAdChannel : IFullscreenAds
     private void Hide(TestAdOverlay overlay)
     {
         overlay.MarkClosed();
-        Sdk.Release(overlay);
+        Ads.Release(overlay);
         Hidden?.Invoke(overlay.AdUnitId, overlay.Info);
     }
 

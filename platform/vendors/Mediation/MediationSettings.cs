@@ -5,11 +5,11 @@ using System.Text.Json.Serialization;
 namespace Lanternhall.Platform.Vendors;
 
 /// <summary>
-/// Settings of the mediation stand-in (mediation.json): start-up, the network catalogue, each format's
-/// load and display scripts and timings, the reward and its timing. The built-in defaults are one network
-/// that always fills, so tests start from a known state.
+/// Settings of the mediation stand-in (mediation.json): start-up and the network catalogue, then, as every
+/// stand-in that serves test ads has them, each format's load and display scripts and timings and the reward.
+/// The built-in defaults are one network that always fills, so tests start from a known state.
 /// </summary>
-public sealed record MediationSettings
+public sealed record MediationSettings : SimulatedAdsSettings
 {
     public const string FileName = "mediation";
 
@@ -21,7 +21,11 @@ public sealed record MediationSettings
 
     [JsonPropertyName("networks")]
     public IReadOnlyList<SimulatedAdNetwork> Networks { get; init; } = [new SimulatedAdNetwork()];
+}
 
+/// <summary>The test ads of one stand-in: each full-screen format, the banner, the reward and the closing by itself.</summary>
+public record SimulatedAdsSettings
+{
     [JsonPropertyName("rewarded")]
     public FullscreenFormatSettings Rewarded { get; init; } = new() { DurationSeconds = 15 };
 

@@ -20,23 +20,24 @@ public sealed class MediationStandIn : IMediationSdk
         settings ??= new MediationSettings();
         InitializeScript = settings.Initialize.ToScript("mediation initialize");
         Network = new SimulatedNetwork(settings.Networks, settings.Seed);
-        Rewarded = new FullscreenAdChannel(this, MediationAdFormat.Rewarded, settings.Rewarded);
-        Interstitial = new FullscreenAdChannel(this, MediationAdFormat.Interstitial, settings.Interstitial);
-        RewardedInterstitial = new FullscreenAdChannel(this, MediationAdFormat.RewardedInterstitial, settings.RewardedInterstitial);
-        Banner = new BannerAdChannel(this, settings.Banner);
-        Reward = settings.Reward.ToReward();
-        RewardTiming = settings.Reward.Timing;
-        RewardGapSeconds = Math.Max(0.0, settings.Reward.GapSeconds);
-        AutoCloseSeconds = settings.AutoCloseSeconds;
+        Ads = new SimulatedAds(AdStandInBrand.Mediation, Network, Calls, () => IsInitialized, settings);
     }
 
     public event Action<MediationSdkConfiguration>? Initialized;
 
     /// <summary>A full-screen test ad opened (the desktop starts drawing it).</summary>
-    public event Action<TestAdOverlay>? AdOpened;
+    public event Action<TestAdOverlay>? AdOpened
+    {
+        add => Ads.AdOpened += value;
+        remove => Ads.AdOpened -= value;
+    }
 
     /// <summary>A full-screen test ad is gone (its hidden callback was delivered).</summary>
-    public event Action<TestAdOverlay>? AdClosed;
+    public event Action<TestAdOverlay>? AdClosed
+    {
+        add => Ads.AdClosed += value;
+        remove => Ads.AdClosed -= value;
+    }
 
     public VendorCallLog Calls { get; } = new();
 
@@ -44,13 +45,16 @@ public sealed class MediationStandIn : IMediationSdk
 
     public SimulatedNetwork Network { get; }
 
-    public FullscreenAdChannel Rewarded { get; }
+    /// <summary>The test ads this SDK serves: its formats, the ad on screen, the reward.</summary>
+    public SimulatedAds Ads { get; }
 
-    public FullscreenAdChannel Interstitial { get; }
+    public FullscreenAdChannel Rewarded => Ads.Rewarded;
 
-    public FullscreenAdChannel RewardedInterstitial { get; }
+    public FullscreenAdChannel Interstitial => Ads.Interstitial;
 
-    public BannerAdChannel Banner { get; }
+    public FullscreenAdChannel RewardedInterstitial => Ads.RewardedInterstitial;
+
+    public BannerAdChannel Banner => Ads.Banner;
 
     IFullscreenAds IMediationSdk.Rewarded => Rewarded;
 
@@ -60,19 +64,35 @@ public sealed class MediationStandIn : IMediationSdk
 
     IBannerAds IMediationSdk.Banner => Banner;
 
-    public MediationReward Reward { get; set; }
+    public MediationReward Reward
+    {
+        get => Ads.Reward;
+        set => Ads.Reward = value;
+    }
 
-    public RewardTiming RewardTiming { get; set; }
+    public RewardTiming RewardTiming
+    {
+        get => Ads.RewardTiming;
+        set => Ads.RewardTiming = value;
+    }
 
-    public double RewardGapSeconds { get; set; }
+    public double RewardGapSeconds
+    {
+        get => Ads.RewardGapSeconds;
+        set => Ads.RewardGapSeconds = value;
+    }
 
     /// <summary>Seconds after which a watched ad closes by itself; null: 1 s in batch mode, never with a window.</summary>
-    public double? AutoCloseSeconds { get; set; }
+    public double? AutoCloseSeconds
+    {
+        get => Ads.AutoCloseSeconds;
+        set => Ads.AutoCloseSeconds = value;
+    }
 
-    public double? EffectiveAutoCloseSeconds => AutoCloseSeconds ?? (Application.IsBatchMode ? 1.0 : null);
+    public double? EffectiveAutoCloseSeconds => Ads.EffectiveAutoCloseSeconds;
 
     /// <summary>The full-screen ad on screen (from its show until its hidden callback), or null.</summary>
-    public TestAdOverlay? CurrentAd { get; private set; }
+    public TestAdOverlay? CurrentAd => Ads.CurrentAd;
 
     public string SdkKey { get; private set; } = string.Empty;
 
@@ -166,28 +186,8 @@ public sealed class MediationStandIn : IMediationSdk
         }
 
         text.AppendLine();
-        Rewarded.Describe(text);
-        Interstitial.Describe(text);
-        RewardedInterstitial.Describe(text);
-        Banner.Describe(text);
-        text.Append("  on screen: ").Append(CurrentAd == null ? "nothing" : CurrentAd.Title + " (" + CurrentAd.Phase + ")");
+        Ads.Describe(text);
         return text.ToString();
-    }
-
-    internal void Open(TestAdOverlay overlay)
-    {
-        CurrentAd = overlay;
-        AdOpened?.Invoke(overlay);
-    }
-
-    internal void Release(TestAdOverlay overlay)
-    {
-        if (ReferenceEquals(CurrentAd, overlay))
-        {
-            CurrentAd = null;
-        }
-
-        AdClosed?.Invoke(overlay);
     }
 
     private static string Flag(bool? value) => value.HasValue ? (value.Value ? "true" : "false") : "unset";

@@ -47,6 +47,9 @@ public sealed class TestAdOverlay
 
     public string NetworkName => Info.NetworkName;
 
+    /// <summary>Whose ad it is, for drawing it in that service's look.</summary>
+    public AdStandInBrand Brand => channel.Ads.Brand;
+
     public bool IsRewarded => Format is MediationAdFormat.Rewarded or MediationAdFormat.RewardedInterstitial;
 
     public TestAdPhase Phase { get; private set; } = TestAdPhase.Opening;
@@ -108,7 +111,7 @@ public sealed class TestAdOverlay
     /// <summary>Ends the ad early, without reward. False (and nothing happens) when skipping is not allowed now.</summary>
     public bool Skip()
     {
-        channel.Sdk.Calls.Record("Overlay.Skip", AdUnitId);
+        channel.Ads.Calls.Record("Overlay.Skip", AdUnitId);
         if (!CanSkip)
         {
             return false;
@@ -122,7 +125,7 @@ public sealed class TestAdOverlay
     /// <summary>Closes a watched ad. False (and nothing happens) before the countdown ended.</summary>
     public bool Close()
     {
-        channel.Sdk.Calls.Record("Overlay.Close", AdUnitId);
+        channel.Ads.Calls.Record("Overlay.Close", AdUnitId);
         if (!CanClose)
         {
             return false;
@@ -136,7 +139,7 @@ public sealed class TestAdOverlay
     /// <summary>A click on the ad; false when it is not on screen.</summary>
     public bool Click()
     {
-        channel.Sdk.Calls.Record("Overlay.Click", AdUnitId);
+        channel.Ads.Calls.Record("Overlay.Click", AdUnitId);
         if (Phase is not (TestAdPhase.Playing or TestAdPhase.Watched))
         {
             return false;

@@ -30,6 +30,9 @@ public sealed class TestBannerStrip
 
     public bool IsLoaded => Ad != null;
 
+    /// <summary>A load is on its way.</summary>
+    public bool IsLoading { get; internal set; }
+
     /// <summary>The SDK asked to show it.</summary>
     public bool IsShown { get; internal set; }
 
@@ -37,7 +40,10 @@ public sealed class TestBannerStrip
 
     public bool IsDestroyed { get; internal set; }
 
-    public string Text => "Test banner - " + (Ad?.NetworkName ?? string.Empty);
+    /// <summary>Whose banner it is, for drawing it in that service's look.</summary>
+    public AdStandInBrand Brand => channel.Ads.Brand;
+
+    public string Text => (Brand == AdStandInBrand.HuaweiAds ? "HUAWEI Ads test banner - " : "Test banner - ") + (Ad?.NetworkName ?? string.Empty);
 
     /// <summary>The strip in pixels on a screen of that size, with <paramref name="scale"/> pixels per logical point (density / 160 dpi).</summary>
     public ScreenRect PixelBounds(int screenWidth, int screenHeight, float scale = 1f)
@@ -53,7 +59,7 @@ public sealed class TestBannerStrip
     /// <summary>A click on the visible strip; false when it is not visible.</summary>
     public bool Click()
     {
-        channel.Sdk.Calls.Record("Banner.Click", AdUnitId);
+        channel.Ads.Calls.Record("Banner.Click", AdUnitId);
         if (!IsVisible)
         {
             return false;

@@ -9,6 +9,7 @@ public static class VendorClassNames
     public const string Messaging = FirebaseMessagingStandIn.ClassName;
     public const string NativeUtility = NativeUtilityStandIn.ClassName;
     public const string FacebookAdSettings = FacebookAdSettingsStandIn.ClassName;
+    public const string HuaweiAds = HuaweiAdsStandIn.ClassName;
 
-    public static string[] All { get; } = [Analytics, RemoteConfig, Crashlytics, Messaging, NativeUtility, FacebookAdSettings];
+    public static string[] All { get; } = [Analytics, RemoteConfig, Crashlytics, Messaging, NativeUtility, FacebookAdSettings, HuaweiAds];
 }

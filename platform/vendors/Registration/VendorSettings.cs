@@ -32,6 +32,9 @@ public sealed record VendorSettings
     [JsonPropertyName("social")]
     public SocialSettings Social { get; init; } = new();
 
+    [JsonPropertyName("huaweiAds")]
+    public HuaweiAdsSettings HuaweiAds { get; init; } = new();
+
     [JsonPropertyName("gameAnalytics")]
     public GameAnalyticsSettings GameAnalytics { get; init; } = new();
 

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Lanternhall.Platform.Android;
 using Lanternhall.Platform.Engine;
 
@@ -30,6 +31,8 @@ public sealed class VendorStandIns
         Social = new SocialStandIn(settings.Social);
         GameAnalytics = new GameAnalyticsStandIn(AnalyticsSink, settings.GameAnalytics);
         Mediation = new MediationStandIn(settings.Mediation);
+        HuaweiAds = new HuaweiAdsStandIn(settings.HuaweiAds, Mediation.Network);
+        Ads = [Mediation.Ads, HuaweiAds.Ads];
     }
 
     /// <summary>The registered set; null before <see cref="RegisterAll"/>.</summary>
@@ -71,6 +74,12 @@ public sealed class VendorStandIns
 
     public MediationStandIn Mediation { get; }
 
+    /// <summary>The storefront's ad bridge; its ads come from the mediation stand-in's networks.</summary>
+    public HuaweiAdsStandIn HuaweiAds { get; }
+
+    /// <summary>Every stand-in's test ads, for drawing them and handing them the pointer.</summary>
+    public IReadOnlyList<SimulatedAds> Ads { get; }
+
     /// <summary>Makes and registers a fresh set of stand-ins (settings from the files when none are given) and returns it.</summary>
     public static VendorStandIns RegisterAll(VendorSettings? settings = null)
     {
@@ -89,6 +98,7 @@ public sealed class VendorStandIns
             NativeBridge.Register(VendorClassNames.Messaging, standIns.Messaging);
             NativeBridge.Register(VendorClassNames.NativeUtility, standIns.NativeUtility);
             NativeBridge.Register(VendorClassNames.FacebookAdSettings, standIns.FacebookAdSettings);
+            NativeBridge.Register(VendorClassNames.HuaweiAds, standIns.HuaweiAds);
             VendorSdks.Install(standIns);
             current = standIns;
         }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Linq;
 using Lanternhall.Tests.Support;
@@ -27,7 +26,7 @@ public sealed class HeadlessSdkRunTests
         Assert.Contains("NimboSDK: ad initialization begins.", first.Output, StringComparison.Ordinal);
         Assert.Contains("started (later session)", second.Output, StringComparison.Ordinal);
 
-        var analytics = File.ReadAllLines(Path.Combine(home.Path, "data", "Lanternhall", "analytics.jsonl"));
+        var analytics = File.ReadAllLines(Path.Combine(HeadlessProgram.DataFolder(home), "analytics.jsonl"));
         Assert.Single(analytics, line => line.Contains("\"name\":\"no_tablet\"", StringComparison.Ordinal));
         Assert.Equal(2, analytics.Count(line => line.Contains("\"kind\":\"user_property\",\"name\":\"ad_network\"", StringComparison.Ordinal)));
         Assert.DoesNotContain("LhDsk7Qm2Vx9Rt4Pw8Zn", first.Output, StringComparison.Ordinal);
@@ -46,34 +45,5 @@ public sealed class HeadlessSdkRunTests
     private static int LineIndex(string output, string fragment) =>
         Array.FindIndex(output.Split('\n'), line => line.Contains(fragment, StringComparison.Ordinal));
 
-    private static (int ExitCode, string Output) RunHeadless(ScratchFolder home)
-    {
-        var program = typeof(Program).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(program)!,
-        };
-        start.ArgumentList.Add(program);
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--frames");
-        start.ArgumentList.Add("180");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(home.Path, "cache");
-        start.Environment["LOCALAPPDATA"] = Path.Combine(home.Path, "data");
-        start.Environment["LANTERNHALL_DATA_DIR"] = Path.Combine(home.Path, "data", "Lanternhall");
-        start.Environment["LANTERNHALL_PRIVACY_POPUP"] = "accept";
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The headless run did not end.");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
-    }
+    private static (int ExitCode, string Output) RunHeadless(ScratchFolder home) => HeadlessProgram.Run(home, 180);
 }

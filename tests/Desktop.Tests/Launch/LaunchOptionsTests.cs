@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
@@ -50,6 +51,43 @@ public sealed class LaunchOptionsTests
         Assert.True(options.Drags[0].IsTap);
     }
 
+    [Fact]
+    public void PreferencesAreReadInTheirOrderWithTheirTypesAndTheClockOffsetInHours()
+    {
+        Assert.True(LaunchOptions.TryParse(["--pref", "PlayerLevel=int:1", "--pref", "Currency=float:-12.5", "--pref", "Version=text:1.8=a:b", "--utc-offset-hours", "-25.5"], out var options, out var error), error);
+
+        Assert.Equal(
+            [new StoredPreference("PlayerLevel", StoredPreference.Kind.Int, "1"), new StoredPreference("Currency", StoredPreference.Kind.Float, "-12.5"), new StoredPreference("Version", StoredPreference.Kind.Text, "1.8=a:b")],
+            options.Preferences);
+        Assert.Equal(-25.5, options.UtcOffsetHours);
+        Assert.False(options.IsScripted);
+    }
+
+    [Fact]
+    public void TheShiftedClockMovesTheCalendarOnlyAndKeepsTheSystemsZoneAndTimers()
+    {
+        var clock = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(25));
+
+        var shift = clock.GetUtcNow() - DateTimeOffset.UtcNow;
+
+        Assert.InRange(shift.TotalHours, 24.99, 25.01);
+        Assert.Same(TimeProvider.System.LocalTimeZone, clock.LocalTimeZone);
+        Assert.Equal(TimeProvider.System.TimestampFrequency, clock.TimestampFrequency);
+        Assert.InRange(clock.GetElapsedTime(TimeProvider.System.GetTimestamp()).TotalSeconds, 0, 5);
+    }
+
+    [Fact]
+    public void A_drag_through_several_points_and_the_application_id_are_read()
+    {
+        Assert.True(LaunchOptions.TryParse(["--drag", "100:40,40:500,40:500,920:40,920:36", "--app-id", "com.tarnwick.lanternhall.huawei"], out var options, out var error), error);
+
+        var drag = Assert.Single(options.Drags);
+        Assert.Equal((100, new Vector2(40, 40), new Vector2(40, 920), 36), (drag.Frame, drag.From, drag.To, drag.Frames));
+        Assert.Equal([new Vector2(500, 40), new Vector2(500, 920)], drag.Via);
+        Assert.False(drag.IsTap);
+        Assert.Equal("com.tarnwick.lanternhall.huawei", options.AppId);
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--house-ads", "off" }, "off")]
@@ -62,6 +100,22 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--pref")]
+    [InlineData("--pref", "PlayerLevel=int:one")]
+    [InlineData("--pref", "PlayerLevel=long:1")]
+    [InlineData("--pref", "PlayerLevel:1")]
+    [InlineData("--pref", "=int:1")]
+    [InlineData("--pref", "Volume=float:NaN")]
+    [InlineData("--drag", "5:1,1:2,2:x,3:4")]
+    [InlineData("--app-id")]
+    [InlineData("--pref", "PlayerLevel")]
+    [InlineData("--pref", "PlayerLevel=int")]
+    [InlineData("--pref", "PlayerLevel=int:1.5")]
+    [InlineData("--pref", "Currency=float:NaN")]
+    [InlineData("--pref", "Currency=double:1")]
+    [InlineData("--utc-offset-hours")]
+    [InlineData("--utc-offset-hours", "a day")]
+    [InlineData("--utc-offset-hours", "1e9")]
     [InlineData("--drag")]
     [InlineData("--drag", "900:270,625:270,625")]
     [InlineData("--drag", "0:1,1:1,1:1")]

@@ -46,7 +46,7 @@ public sealed class LaunchScriptTests : IDisposable
 
         Assert.Empty(log.Errors);
         var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(new[] { "script, frame 3: pressed the start button (a tap at 270,800)", "script, frame 10: failed the level" }, lines.Take(2));
+        Assert.Equal(new[] { "script, frame 3: pressed the start button (a tap at 270,800)", "script, frame 4: level started", "script, frame 10: failed the level" }, lines.Take(3));
         Assert.Contains(lines, line => line.EndsWith("scene GameScene loaded", StringComparison.Ordinal));
         Assert.NotSame(firstLevel, GamePlayManager.Instance);
         Assert.Equal(1, DataManager.PlayerPlayCount);
@@ -103,7 +103,44 @@ public sealed class LaunchScriptTests : IDisposable
             (mouse!.Value.LeftDown, mouse.Value.LeftPressed, mouse.Value.LeftReleased, mouse.Value.Position);
     }
 
+    [Fact]
+    public void A_drag_through_points_moves_at_an_even_speed_and_the_pointer_then_rests_where_it_let_go()
+    {
+        var drag = new ScriptedDrag(10, Vector2.Zero, new Vector2(100, 100), 4, [new Vector2(100, 0)]);
+        var script = LaunchScript.For(game.World, new LaunchOptions { Drags = [drag] })!;
+        var seen = new System.Collections.Generic.List<Vector2?>();
+        var heldAfter = false;
+
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            script.BeforeFrame();
+            seen.Add(script.Pointer?.Position);
+            heldAfter |= frame > 14 && script.Pointer!.Value.LeftDown;
+        }
+
+        Assert.All(seen.Take(9), Assert.Null);
+        Assert.Equal([Vector2.Zero, new Vector2(50, 0), new Vector2(100, 0), new Vector2(100, 50), new Vector2(100, 100), new Vector2(100, 100), new Vector2(100, 100)], seen.Skip(9));
+        Assert.False(heldAfter);
+        Assert.Contains(log.Messages, m => m.Text == "script, frame 10: drag from 0,0 through 1 points to 100,100 over 4 frames");
+    }
+
     // As the headless run does: the script's steps, then its mouse, then the frame.
+    [Fact]
+    public void A_first_visit_of_a_level_starts_it_once_at_the_end_of_the_map_flight_and_the_log_notes_it()
+    {
+        DataManager.CurrentLevel = 1;
+        game.World.Scenes.LoadImmediately(GameScenes.GameSceneName);
+        var script = LaunchScript.For(game.World, new LaunchOptions { PressStartFrame = 3 })!;
+
+        Run(script, 150);
+
+        Assert.Empty(log.Errors);
+        var lines = log.Messages.Select(m => m.Text).Where(t => t.StartsWith("script", StringComparison.Ordinal)).ToArray();
+        Assert.StartsWith("script, frame 3: pressed the start button", lines[0], StringComparison.Ordinal);
+        var started = Assert.Single(lines, line => line.EndsWith("level started", StringComparison.Ordinal));
+        Assert.Equal("script, frame 95: level started", started);
+    }
+
     private void Run(LaunchScript script, int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -41,8 +41,18 @@ public sealed class GameSceneFixture : PortraitWorld
         Step();
     }
 
-    /// <summary>Starts the level through the start button, as a tap does.</summary>
-    public void PressStart() => Start.StartButton!.Press();
+    /// <summary>
+    /// Starts the level through the start button, as a tap does; on a level's first visit the tap flies the hero over
+    /// the city map first, and this steps until the level has started by itself.
+    /// </summary>
+    public void PressStart()
+    {
+        Start.StartButton!.Press();
+        for (var waited = 0f; GamePlayManager.Instance is { isGameStart: false } && waited < 3f; waited += Frame)
+        {
+            Step();
+        }
+    }
 
     public void Step(int frames = 1) => World.StepFrames(frames, Frame);
 
@@ -60,6 +70,17 @@ public sealed class GameSceneFixture : PortraitWorld
         foreach (var persistent in GameObject.FindObjectsOfType<SDKWrapper>())
         {
             EngineObject.Destroy(persistent.GameObject);
+        }
+
+        // Live tasks and achievements listen to the static gold event: they let go before the world goes.
+        foreach (var scheduler in GameObject.FindObjectsOfType<DailyTaskManager>())
+        {
+            EngineObject.Destroy(scheduler.GameObject);
+        }
+
+        foreach (var achievements in GameObject.FindObjectsOfType<AchievementManager>())
+        {
+            EngineObject.Destroy(achievements.GameObject);
         }
 
         Step();

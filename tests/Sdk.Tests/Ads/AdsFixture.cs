@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Vendors;
 using Lanternhall.Sdk.Tests.Support;
 using Nimbo;
 using Nimbo.Ads;
+using Nimbo.Configuration;
 using Nimbo.Mediation;
 using Velmora.CrossPromo;
 
@@ -26,21 +28,40 @@ internal sealed class AdsFixture : IDisposable
     private readonly Type? previousProvider;
     private readonly Func<Type, object?>? services;
 
-    public AdsFixture(MediationSettings? mediation = null, IReadOnlyDictionary<string, string>? remoteValues = null, bool fakeProvider = false, IReadOnlyDictionary<string, object>? localValues = null)
+    public const string HuaweiVideoId = "hw-rewarded-unit-0004";
+    public const string HuaweiInterstitialId = "hw-interstitial-unit-0005";
+    public const string HuaweiBannerId = "hw-banner-unit-0006";
+
+    /// <summary>
+    /// An SDK whose ads come from <paramref name="provider"/>; <paramref name="mediation"/>'s formats and reward
+    /// script the storefront's test ads as well, so a test reads the same over either provider.
+    /// </summary>
+    public AdsFixture(MediationSettings? mediation = null, IReadOnlyDictionary<string, string>? remoteValues = null, bool fakeProvider = false, IReadOnlyDictionary<string, object>? localValues = null, AdProvider provider = AdProvider.AppLovin)
     {
+        Kind = provider;
         var values = new Dictionary<string, object>(SdkFixture.DefaultValues)
         {
             [AppLovinProvider.SdkKeyKey] = SdkKey,
             [AppLovinProvider.VideoIdKey] = VideoId,
             [AppLovinProvider.InterstitialIdKey] = InterstitialId,
             [AppLovinProvider.BannerIdKey] = BannerId,
+            [LocalConfigurationKeys.HuaweiVideoUnit] = HuaweiVideoId,
+            [LocalConfigurationKeys.HuaweiInterstitialUnit] = HuaweiInterstitialId,
+            [LocalConfigurationKeys.HuaweiBannerUnit] = HuaweiBannerId,
+            [LocalConfigurationKeys.HuaweiTestMode] = "True",
         };
         foreach (var (key, value) in localValues ?? new Dictionary<string, object>())
         {
             values[key] = value;
         }
 
-        Sdk = new SdkFixture(values, new VendorSettings { Mediation = mediation ?? QuickMediation() });
+        var ads = mediation ?? QuickMediation();
+        Sdk = new SdkFixture(values, new VendorSettings { Mediation = ads, HuaweiAds = StorefrontAds(ads) });
+        if (provider == AdProvider.Huawei)
+        {
+            AppIdentity.Identifier = HuaweiIdentifier;
+        }
+
         previousProvider = NimboSDK.mediationProvider;
         if (fakeProvider)
         {
@@ -59,7 +80,42 @@ internal sealed class AdsFixture : IDisposable
 
     public SdkFixture Sdk { get; }
 
+    public const string HuaweiIdentifier = "com.tarnwick.lanternhall.huawei";
+
+    public AdProvider Kind { get; }
+
     public MediationStandIn Mediation => Sdk.StandIns.Mediation;
+
+    public HuaweiAdsStandIn HuaweiBridge => Sdk.StandIns.HuaweiAds;
+
+    /// <summary>The test ads of the provider in use: its formats, the ad on screen, the banner.</summary>
+    public SimulatedAds Ads => Kind == AdProvider.Huawei ? HuaweiBridge.Ads : Mediation.Ads;
+
+    public TestAdOverlay? CurrentAd => Ads.CurrentAd;
+
+    public TestBannerStrip? VisibleBanner => Ads.Banner.VisibleStrip;
+
+    /// <summary>The calls the provider's stand-in received, its test ads' included ("Rewarded.Load", "Interstitial.Show").</summary>
+    public VendorCallLog AdCalls => Ads.Calls;
+
+    /// <summary>What the provider's rewarded events name for a request at <paramref name="placement"/>: the placement, or the storefront's ad unit.</summary>
+    public string VideoNamed(string placement) => Kind == AdProvider.Huawei ? HuaweiVideoId : placement;
+
+    /// <summary>What the provider's interstitial events name for a request at <paramref name="placement"/>.</summary>
+    public string InterstitialNamed(string placement) => Kind == AdProvider.Huawei ? HuaweiInterstitialId : placement;
+
+    /// <summary>The placement the stand-in's ad was shown at: the storefront's bridge is never told one.</summary>
+    public string PlacementOnAd(string placement) => Kind == AdProvider.Huawei ? string.Empty : placement;
+
+    /// <summary>The provider knows an interstitial is on screen.</summary>
+    public bool InterstitialShowing => NimboSDK.AdsProvider switch
+    {
+        AppLovinProvider appLovin => appLovin.IsInterstitialShowing,
+        HuaweiAdsService huawei => huawei.FullscreenAdUp,
+        _ => false,
+    };
+
+    public HuaweiAdsService HuaweiProvider => (HuaweiAdsService)NimboSDK.AdsProvider!;
 
     public CrossPromoService? CrossPromo { get; private set; }
 
@@ -92,6 +148,17 @@ internal sealed class AdsFixture : IDisposable
         Banner = new BannerFormatSettings { Load = new ScriptSettings("succeed", 0.1) },
         Reward = reward ?? new RewardSettings(),
         AutoCloseSeconds = 3600,
+    };
+
+    /// <summary>The storefront's test ads scripted like the mediation's.</summary>
+    public static HuaweiAdsSettings StorefrontAds(MediationSettings mediation) => new()
+    {
+        Rewarded = mediation.Rewarded,
+        Interstitial = mediation.Interstitial,
+        RewardedInterstitial = mediation.RewardedInterstitial,
+        Banner = mediation.Banner,
+        Reward = mediation.Reward,
+        AutoCloseSeconds = mediation.AutoCloseSeconds,
     };
 
     /// <summary>A cross-promotion service whose four units hand out doubles while told they have one.</summary>
@@ -127,7 +194,7 @@ internal sealed class AdsFixture : IDisposable
     {
         for (var frame = 0; frame < 600; frame++)
         {
-            if (Mediation.CurrentAd is { Phase: TestAdPhase.Playing } ad)
+            if (CurrentAd is { Phase: TestAdPhase.Playing } ad)
             {
                 return ad;
             }
@@ -169,4 +236,11 @@ internal sealed class AdsFixture : IDisposable
         Events.Add(name);
         EventFrames.Add(Time.FrameCount);
     }
+}
+
+/// <summary>The ad provider a test runs over: the mediation's, or the Huawei storefront's.</summary>
+public enum AdProvider
+{
+    AppLovin,
+    Huawei,
 }

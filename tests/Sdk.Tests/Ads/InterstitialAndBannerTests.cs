@@ -5,13 +5,19 @@ using Xunit;
 
 namespace Lanternhall.Sdk.Tests.Ads;
 
-/// <summary>Interstitials and the bottom banner through the facade, the mechanisms, the provider and the mediation stand-in.</summary>
+/// <summary>
+/// Interstitials and the bottom banner through the facade, the mechanisms, the provider and its stand-in, over
+/// each ad provider: the mediation's and the Huawei storefront's.
+/// </summary>
 public sealed class InterstitialAndBannerTests
 {
-    [Fact]
-    public void An_interstitial_shows_at_its_placement_and_closes()
+    public static TheoryData<AdProvider> Providers => RewardedAdTests.Providers;
+
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void An_interstitial_shows_at_its_placement_and_closes(AdProvider provider)
     {
-        using var ads = new AdsFixture();
+        using var ads = new AdsFixture(provider: provider);
         ads.Start();
         Assert.True(NimboSDK.IsInterstitialReady("level_end"));
 
@@ -19,22 +25,24 @@ public sealed class InterstitialAndBannerTests
         Assert.Empty(ads.Events);
         var ad = ads.StepUntilPlaying();
         Assert.Equal("Test interstitial ad", ad.Title);
-        Assert.True(ads.Provider.IsInterstitialShowing);
+        Assert.True(ads.InterstitialShowing);
         ads.StepSeconds(ad.DurationSeconds);
         Assert.True(ad.Close());
-        ads.Step(2);
+        ads.Step(3);
 
-        Assert.Equal(["InterstitialDisplay", "InterstitialDisplay@level_end", "InterstitialClose"], ads.Events);
-        Assert.False(ads.Provider.IsInterstitialShowing);
+        Assert.Equal(["InterstitialDisplay", "InterstitialDisplay@" + ads.InterstitialNamed("level_end"), "InterstitialClose"], ads.Events);
+        Assert.False(ads.InterstitialShowing);
         Assert.Equal(1, ads.Interstitial.NormalAdsCounter);
-        Assert.Equal(2, ads.Mediation.Calls.Count("Interstitial.Load"));
+        ads.StepSeconds(1);
+        Assert.Equal(2, ads.AdCalls.Count("Interstitial.Load"));
     }
 
-    [Fact]
-    public void Without_a_ready_interstitial_the_request_fails_at_the_end_of_the_frame()
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void Without_a_ready_interstitial_the_request_fails_at_the_end_of_the_frame(AdProvider provider)
     {
         var mediation = AdsFixture.QuickMediation() with { Interstitial = new FullscreenFormatSettings { Load = new ScriptSettings("never", 0) } };
-        using var ads = new AdsFixture(mediation);
+        using var ads = new AdsFixture(mediation, provider: provider);
         ads.Start();
 
         NimboSDK.ShowInterstitial("level_end");
@@ -42,72 +50,75 @@ public sealed class InterstitialAndBannerTests
         ads.Step();
 
         Assert.Equal(["InterstitialFail"], ads.Events);
-        Assert.Empty(ads.Mediation.Calls.Of("Interstitial.Show"));
+        Assert.Empty(ads.AdCalls.Of("Interstitial.Show"));
     }
 
-    [Fact]
-    public void The_banner_makes_way_for_an_interstitial_and_comes_back_after_it()
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void The_banner_makes_way_for_an_interstitial_and_comes_back_after_it(AdProvider provider)
     {
-        using var ads = new AdsFixture();
+        using var ads = new AdsFixture(provider: provider);
         ads.Start();
 
         NimboSDK.ShowBanner();
         ads.Step(2);
-        Assert.NotNull(ads.Mediation.Banner.VisibleStrip);
+        Assert.NotNull(ads.VisibleBanner);
         Assert.True(BannerMechanism.BannerOnScreen);
         Assert.Contains("BannerDisplay", ads.Events);
 
         NimboSDK.ShowInterstitial("level_end");
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         var ad = ads.StepUntilPlaying();
         NimboSDK.ShowBanner();
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         Assert.True(ads.Banner.InterstitialOnScreen);
         Assert.True(ads.Banner.BannerShouldBeShowed);
 
         Assert.True(ad.Skip());
         ads.Step(2);
 
-        Assert.NotNull(ads.Mediation.Banner.VisibleStrip);
+        Assert.NotNull(ads.VisibleBanner);
         Assert.False(ads.Banner.InterstitialOnScreen);
     }
 
-    [Fact]
-    public void The_banner_makes_way_for_a_rewarded_ad_and_comes_back_after_its_reward()
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void The_banner_makes_way_for_a_rewarded_ad_and_comes_back_after_its_reward(AdProvider provider)
     {
-        using var ads = new AdsFixture();
+        using var ads = new AdsFixture(provider: provider);
         ads.Start();
         NimboSDK.ShowBanner();
         ads.Step(2);
 
         NimboSDK.ShowRewarded("revive");
         var ad = ads.StepUntilPlaying();
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         ads.StepSeconds(ad.DurationSeconds);
         ad.Close();
         ads.StepSeconds(0.3);
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         ads.StepSeconds(0.3);
 
         Assert.Contains("VideoSuccess", ads.Events);
-        Assert.NotNull(ads.Mediation.Banner.VisibleStrip);
+        Assert.NotNull(ads.VisibleBanner);
     }
 
-    [Fact]
-    public void A_banner_the_game_hid_stays_hidden_after_a_full_screen_ad()
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void A_banner_the_game_hid_stays_hidden_after_a_full_screen_ad(AdProvider provider)
     {
-        using var ads = new AdsFixture();
+        using var ads = new AdsFixture(provider: provider);
         ads.Start();
         NimboSDK.ShowBanner();
         ads.Step(2);
         NimboSDK.HideBanner();
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
 
         NimboSDK.ShowInterstitial("level_end");
         ads.StepUntilPlaying().Skip();
         ads.Step(2);
 
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         Assert.False(ads.Banner.BannerShouldBeShowed);
     }
 
@@ -131,17 +142,18 @@ public sealed class InterstitialAndBannerTests
         Assert.True(BannerMechanism.BannerOnScreen);
     }
 
-    [Fact]
-    public void A_banner_asked_for_before_ads_started_is_dropped()
+    [Theory]
+    [MemberData(nameof(Providers))]
+    public void A_banner_asked_for_before_ads_started_is_dropped(AdProvider provider)
     {
-        using var ads = new AdsFixture();
+        using var ads = new AdsFixture(provider: provider);
         NimboSDK.StartNimboSDK();
 
         NimboSDK.ShowBanner();
         ads.StepSeconds(2);
 
         Assert.True(NimboSDK.InitializationComplete);
-        Assert.Null(ads.Mediation.Banner.VisibleStrip);
+        Assert.Null(ads.VisibleBanner);
         Assert.False(BannerMechanism.Instance!.BannerShouldBeShowed);
     }
 }

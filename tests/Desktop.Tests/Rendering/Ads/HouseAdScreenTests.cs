@@ -21,7 +21,7 @@ public sealed class HouseAdScreenTests : PortraitWorld
     {
         views = WebViewStandIns.Register();
         views.CacheFolder = cache.Path;
-        gate = new AdInputGate(new AdScreens(new StandInAdScreen(static () => null), new HouseAdScreen(() => views)));
+        gate = new AdInputGate(new AdScreens(new StandInAdScreen(static () => []), new HouseAdScreen(() => views)));
     }
 
     public override void Dispose()

@@ -34,6 +34,8 @@ public sealed class ContentLoaderTests : IDisposable
         GameContent.LoadItems();
         GameContent.LoadVillagerNarrative();
         GameContent.LoadArcherVillagerNarrative();
+        GameContent.LoadPlayerTitles();
+        Lanternhall.Game.WorldObjects.IslandMenuSettings.Load();
 
         Assert.Empty(logged.FindAll(m => m.Severity >= LogSeverity.Error));
     }

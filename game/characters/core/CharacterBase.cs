@@ -5,8 +5,8 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Game.Characters;
 
 /// <summary>
-/// Root component of every character: its stats, its system components, its room and level, and the death
-/// event. Kinds extend the creation hook and call it first.
+/// Root component of every character: its stats, its system components, its reach, its room and level, and
+/// the death event. Kinds extend the creation hook and call it first.
 /// </summary>
 public class CharacterBase : Behaviour
 {
@@ -25,6 +25,13 @@ public class CharacterBase : Behaviour
 
     public HealthSystemBase? HealthSystemBase { get; protected set; }
 
+    public AttackSystemBase? AttackSystemBase { get; protected set; }
+
+    public AnimationSystemBase? AnimationSystemBase { get; protected set; }
+
+    /// <summary>The reach volume among the object's children; none for kinds without one (they cannot use the base sweep).</summary>
+    public EffectRange? EffectRange { get; protected set; }
+
     /// <summary>The character is on screen.</summary>
     public bool isOnCam { get; set; }
 
@@ -37,13 +44,17 @@ public class CharacterBase : Behaviour
     public Transform? posParticle { get; set; }
 
     /// <summary>
-    /// Fresh stat and effect records, then the system components of the same object bound to this owner.
-    /// The attack, animation and effect-range components join here as those systems arrive.
+    /// Fresh stat and effect records, then the system components of the same object bound to this owner, in
+    /// the order animation, attack, health, and the first reach volume among the children. Movement is bound by
+    /// the kinds that walk.
     /// </summary>
     protected override void Awake()
     {
         CharacterStats = new CharacterStats();
         CharacterEffect = new CharacterEffect();
+        AnimationSystemBase = GetComponent<AnimationSystemBase>()?.Init(this);
+        AttackSystemBase = GetComponent<AttackSystemBase>()?.Init(this);
         HealthSystemBase = GetComponent<HealthSystemBase>()?.Init(this);
+        EffectRange = GetComponentInChildren<EffectRange>(includeInactive: true);
     }
 }

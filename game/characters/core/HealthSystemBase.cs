@@ -39,14 +39,21 @@ public abstract class HealthSystemBase : Behaviour
         return this;
     }
 
+    /// <summary>Lands a hit; every kind ignores hits once <see cref="isDeath"/> is set.</summary>
     public abstract void Hit(CharacterBase? characterOrigin, Vector3 origin, float damage, SkillScriptable? skillScriptable);
 
     /// <summary>
     /// The death of the player and the helpers: the killer and the kind are not recorded (enemies and bosses
-    /// build their own record). Every listener still sees a live character.
+    /// build their own record). Every listener still sees a live character; the object goes at the end of the
+    /// frame. A character dies once: a forced kill after a fatal hit in the same frame changes nothing.
     /// </summary>
     public virtual void Death(CharacterBase? origin, float damage, SkillScriptable? skillScriptable)
     {
+        if (isDeath)
+        {
+            return;
+        }
+
         isDeath = true;
         if (characterBase != null)
         {

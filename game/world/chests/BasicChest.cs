@@ -1,0 +1,6 @@
+namespace Lanternhall.Game.WorldObjects;
+
+/// <summary>The plain timed chest.</summary>
+public sealed class BasicChest : MetaLootChest
+{
+}
