@@ -28,6 +28,31 @@ public static class Blocks
         return block;
     }
 
+    /// <summary>A shape drawn with a shared material (so many copies draw alike and one change shows on all).</summary>
+    public static GameObject Shape(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Vector3 euler = default)
+    {
+        var block = Shape(parent, name, shape, position, scale, Color.White, euler);
+        block.GetComponent<MeshRenderer>()!.Material = material;
+        return block;
+    }
+
+    /// <summary>A shape that gives off its own colour (gems, flames, glowing runes): bright even in the dark.</summary>
+    public static GameObject Glowing(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default) =>
+        Shape(parent, name, shape, position, scale, GlowMaterial(color, strength), euler);
+
+    /// <summary>A built mesh drawn with one material per sub-mesh.</summary>
+    public static GameObject Mesh(Transform parent, string name, MeshGeometry mesh, Vector3 position, Vector3 scale, Vector3 euler, params Material[] materials)
+    {
+        var block = Shape(parent, name, PrimitiveShape.Cube, position, scale, Color.White, euler);
+        var renderer = block.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = mesh;
+        renderer.SetMaterials(materials);
+        return block;
+    }
+
+    public static Material GlowMaterial(Color color, float strength = 0.8f) =>
+        new(color) { EmissionColor = color * new Color(strength, strength, strength, 1f) };
+
     public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
         Shape(parent, name, PrimitiveShape.Cube, position, size, color, euler);
 
