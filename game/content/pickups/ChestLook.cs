@@ -112,14 +112,14 @@ public static class ChestLook
         var holder = ParticleRecipe.Layer(root, "Gold Shining");
         holder.Transform.LocalPosition = new Vector3(0f, BodyHeight + 0.1f, 0f);
         var sparks = ParticleRecipe.Burst(holder, 45, new Color(1f, 0.85f, 0.3f), new FloatRange(0.12f, 0.26f), new FloatRange(2f, 4.5f), new FloatRange(0.9f, 1.6f), EffectBlendMode.Additive);
-        sparks.PlayOnAwake = false;
+        ParticleRecipe.Held(sparks);
         sparks.Shape = ParticleShape.Cone;
         sparks.ShapeAngle = 30f;
         sparks.ShapeRadius = 0.5f;
         sparks.Drag = 1.2f;
         sparks.GravityModifier = 0.25f;
         var glow = ParticleRecipe.Burst(ParticleRecipe.Layer(holder.Transform, "Glow"), 8, new Color(1f, 0.9f, 0.5f, 0.55f), new FloatRange(0.9f, 1.5f), new FloatRange(0.2f, 0.6f), new FloatRange(0.8f, 1.2f), EffectBlendMode.Additive);
-        glow.PlayOnAwake = false;
+        ParticleRecipe.Held(glow);
         return sparks;
     }
 }

@@ -42,7 +42,7 @@ public static class PowerUpLooks
         };
         icon(model);
 
-        Blocks.Mesh(root.Transform, "Halo", ContentMeshes.Ring, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.35f, 1.3f), Vector3.Zero, Blocks.GlowMaterial(aura, 0.9f));
+        Blocks.Mesh(root.Transform, "Halo", ContentMeshes.Ring, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.35f, 1.3f), Vector3.Zero, Blocks.GlowMaterial(aura, 0.25f));
         PickupKit.GroundGlow(root.Transform, aura.WithAlpha(0.6f), 1.9f);
         var rising = PickupKit.Twinkles(root.Transform, aura, 0.5f, 10f);
         rising.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);

@@ -41,7 +41,7 @@ public static class SoulLook
         var burst = ParticleRecipe.Layer(root.Transform, "Death Particle");
         burst.Transform.LocalPosition = new Vector3(0f, Height, 0f);
         var scatter = ParticleRecipe.Burst(burst, 40, Glow.WithAlpha(0.9f), new FloatRange(0.15f, 0.35f), new FloatRange(1.5f, 3.5f), new FloatRange(0.6f, 1f), EffectBlendMode.Additive);
-        scatter.PlayOnAwake = false;
+        ParticleRecipe.Held(scatter);
         scatter.Drag = 2f;
         scatter.GravityModifier = -0.3f;
 

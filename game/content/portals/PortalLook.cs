@@ -96,14 +96,14 @@ public static class PortalLook
         var holder = ParticleRecipe.Layer(root, "Teleport Particle");
         holder.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.2f);
         var flash = ParticleRecipe.Burst(holder, 60, new Color(0.9f, 0.8f, 1f), new FloatRange(0.15f, 0.35f), new FloatRange(3f, 6f), new FloatRange(0.5f, 0.9f), EffectBlendMode.Additive);
-        flash.PlayOnAwake = false;
+        ParticleRecipe.Held(flash);
         flash.Drag = 2.5f;
         flash.StartColorMax = Swirl;
         flash.ShapeRadius = 0.5f;
         var glow = ParticleRecipe.Burst(ParticleRecipe.Layer(holder.Transform, "Glow"), 6, new Color(1f, 0.95f, 1f, 0.8f), new FloatRange(2.2f, 3.2f), new FloatRange(0f, 0.3f), new FloatRange(0.35f, 0.5f), EffectBlendMode.Additive);
-        glow.PlayOnAwake = false;
+        ParticleRecipe.Held(glow);
         var column = ParticleRecipe.Burst(ParticleRecipe.Layer(holder.Transform, "Column"), 30, Swirl.WithAlpha(0.9f), new FloatRange(0.3f, 0.5f), new FloatRange(4f, 7f), new FloatRange(0.4f, 0.7f), EffectBlendMode.Additive);
-        column.PlayOnAwake = false;
+        ParticleRecipe.Held(column);
         column.Shape = ParticleShape.Cone;
         column.ShapeAngle = 6f;
         column.ShapeRadius = 0.4f;

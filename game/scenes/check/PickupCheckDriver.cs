@@ -17,7 +17,7 @@ namespace Lanternhall.Game.Scenes.Check;
 public sealed class PickupCheckDriver : Behaviour
 {
     public const int OpenFrame = 3;
-    public const int FlashFrame = 48;
+    public const int FlashFrame = 50;
 
     private readonly List<CoinParts> thrown = new();
 
@@ -49,7 +49,7 @@ public sealed class PickupCheckDriver : Behaviour
         if (FlyingCoin != null)
         {
             var (sin, cos) = MathF.SinCos(Time.GameTime * 3.2f);
-            FlyingCoin.Root.Transform.Position = PickupCheckScene.CoinSpot + new Vector3(cos * 0.9f, 0.5f + (sin * 0.3f), sin * 0.9f);
+            FlyingCoin.Root.Transform.Position = PickupCheckScene.CoinSpot + new Vector3(cos * 0.7f, 0.5f + (sin * 0.3f), sin * 0.7f);
         }
 
         if (frame == OpenFrame)

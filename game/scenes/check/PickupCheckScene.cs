@@ -31,7 +31,7 @@ public static class PickupCheckScene
         shopSec = new Material(new Color(0.4f, 0.72f, 0.95f)),
     };
 
-    public static readonly Vector3 CoinSpot = new(-2.4f, 0f, -3f);
+    public static readonly Vector3 CoinSpot = new(-2.2f, 0f, -3f);
     public static readonly Vector3 ChestSpot = new(-3.2f, 0f, 5f);
     public static readonly Vector3 ExitHoleSpot = new(0.3f, 0f, 5.2f);
     public static readonly Vector3 ManholeSpot = new(3.4f, 0f, 4.6f);
@@ -41,7 +41,7 @@ public static class PickupCheckScene
 
     public static void Build()
     {
-        SceneLighting.MainCamera(new Vector3(0f, 12.5f, -12.5f), new Vector3(0f, 0f, 5f), ClearColor);
+        SceneLighting.MainCamera(new Vector3(0f, 11.5f, -10.5f), new Vector3(0f, 0f, 5.2f), ClearColor);
         SceneLighting.Sun();
         Ground();
 
