@@ -44,26 +44,15 @@ public static class PickupKit
         }
         else if (seconds > 0f)
         {
-            clip.KeyRotation(path, (0f, Vector3.Zero), (length * 0.25f, new Vector3(0f, 90f, 0f)), (length * 0.5f, new Vector3(0f, 180f, 0f)), (length * 0.75f, new Vector3(0f, 270f, 0f)), (length, new Vector3(0f, 360f, 0f)));
+            clip.Turn(path, length, Vector3.UnitY);
         }
 
         root.AddComponent<ClipPlayer>().Play(clip);
     }
 
     /// <summary>A soft disc of light on the ground under the pickup.</summary>
-    public static WorldSprite GroundGlow(Transform parent, Color color, float size)
-    {
-        var glow = new GameObject("Ground Glow");
-        glow.Transform.SetParent(parent, worldPositionStays: false);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        glow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var sprite = glow.AddComponent<WorldSprite>();
-        sprite.Sprite = new Sprite(GlowTexture, pixelsPerUnit: 64f);
-        sprite.Size = new Vector2(size, size);
-        sprite.Color = color;
-        sprite.FaceCamera = false;
-        return sprite;
-    }
+    public static WorldSprite GroundGlow(Transform parent, Color color, float size) =>
+        Blocks.Decal(parent, "Ground Glow", GlowTexture, new Vector3(0f, 0.03f, 0f), size, color);
 
     /// <summary>A few bright twinkles around the model.</summary>
     public static ParticleSystem Twinkles(Transform parent, Color color, float radius, float rate = 6f)

@@ -99,14 +99,7 @@ public static class ExitHoleLook
 
         var depths = new GameObject("Depths").Transform;
         depths.SetParent(root, worldPositionStays: false);
-        var glow = new GameObject("Glow").AddComponent<WorldSprite>();
-        glow.Transform.SetParent(depths, worldPositionStays: false);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        glow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        glow.Sprite = new Sprite(GlowTexture, pixelsPerUnit: 64f);
-        glow.Size = new Vector2(Half * 2.2f, Half * 2.2f);
-        glow.Color = Light.WithAlpha(0.85f);
-        glow.FaceCamera = false;
+        Blocks.Decal(depths, "Glow", GlowTexture, new Vector3(0f, 0.04f, 0f), Half * 2.2f, Light.WithAlpha(0.85f));
         var motes = ParticleRecipe.Stream(ParticleRecipe.Layer(depths, "Rising Light"), 18f, Light.WithAlpha(0.8f), new FloatRange(0.12f, 0.25f), new FloatRange(0.6f, 1.2f), new FloatRange(0.8f, 1.4f), EffectBlendMode.Additive);
         motes.Shape = ParticleShape.Box;
         motes.ShapeBoxSize = new Vector3(Half * 1.6f, 0.05f, Half * 1.6f);

@@ -78,13 +78,7 @@ public static class ManholeLook
         dust.ShapeAngle = 15f;
 
         var ghost = Props.Group(root.Transform, GhostScaleName, new Vector3(0f, 0.15f, 0f), 0f).Transform;
-        var ring = new GameObject("Ring").AddComponent<WorldSprite>();
-        ring.Transform.SetParent(ghost, worldPositionStays: false);
-        ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        ring.Sprite = new Sprite(RingTexture, pixelsPerUnit: 64f);
-        ring.Size = new Vector2(Radius * 3.2f, Radius * 3.2f);
-        ring.Color = new Color(0.8f, 0.92f, 1f, 0.6f);
-        ring.FaceCamera = false;
+        Blocks.Decal(ghost, "Ring", RingTexture, Vector3.Zero, Radius * 3.2f, new Color(0.8f, 0.92f, 1f, 0.6f));
 
         var animator = OpenCloseAnimator.Add(
             root,

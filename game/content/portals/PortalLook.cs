@@ -75,7 +75,7 @@ public static class PortalLook
 
         Blocks.Glowing(spin, "Eye", PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.5f, 0.02f), Color.White, 1f);
         var turn = new AnimationClip("Portal Swirl", 3f, isLooping: true)
-            .KeyRotation("Spin", (0f, Vector3.Zero), (0.75f, new Vector3(0f, 0f, 90f)), (1.5f, new Vector3(0f, 0f, 180f)), (2.25f, new Vector3(0f, 0f, 270f)), (3f, new Vector3(0f, 0f, 360f)));
+            .Turn("Spin", 3f, Vector3.UnitZ);
         swirl.GameObject.AddComponent<ClipPlayer>().Play(turn);
         return swirl;
     }

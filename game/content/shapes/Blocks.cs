@@ -50,6 +50,21 @@ public static class Blocks
         return block;
     }
 
+    /// <summary>A square picture of <paramref name="size"/> lying flat, face up: glows and rings on the ground.</summary>
+    public static WorldSprite Decal(Transform parent, string name, Texture2D texture, Vector3 position, float size, Color color)
+    {
+        var decal = new GameObject(name);
+        decal.Transform.SetParent(parent, worldPositionStays: false);
+        decal.Transform.LocalPosition = position;
+        decal.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var sprite = decal.AddComponent<WorldSprite>();
+        sprite.Sprite = new Sprite(texture, pixelsPerUnit: texture.Width);
+        sprite.Size = new Vector2(size, size);
+        sprite.Color = color;
+        sprite.FaceCamera = false;
+        return sprite;
+    }
+
     public static Material GlowMaterial(Color color, float strength = 0.8f) =>
         new(color) { EmissionColor = color * new Color(strength, strength, strength, 1f) };
 

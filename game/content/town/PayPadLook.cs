@@ -80,7 +80,7 @@ public static class PayPadLook
         Blocks.Shape(coin.Transform, "Coin", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.04f, 0.5f), Blocks.GlowMaterial(CoinLook.Face, 0.5f), new Vector3(90f, 0f, 0f));
         Blocks.Shape(coin.Transform, "Coin Star", PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.1f), new Material(CoinLook.Star), new Vector3(0f, 0f, 45f));
         var spin = new AnimationClip("Price Coin Spin", 2f, isLooping: true)
-            .KeyRotation("Price Coin", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 90f, 0f)), (1f, new Vector3(0f, 180f, 0f)), (1.5f, new Vector3(0f, 270f, 0f)), (2f, new Vector3(0f, 360f, 0f)));
+            .Turn("Price Coin", 2f, Vector3.UnitY);
         open.AddComponent<ClipPlayer>().Play(spin);
 
         label = new GameObject("Cost").AddComponent<WorldLabel>();
