@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
@@ -24,22 +25,40 @@ public static class CoinLook
     private static readonly Material FaceMaterial = Blocks.GlowMaterial(Face, 0.4f);
     private static readonly Material StarMaterial = Blocks.GlowMaterial(Star, 0.25f);
 
+    // One mesh, so a chest's spray of pooled coins stays cheap to draw: rim, faces and stars in three slots. The
+    // cylinders' axes lie along z, so the faces look forward and back.
+    private static readonly MeshGeometry CoinMesh = Mesh();
+
+    private static MeshGeometry Mesh()
+    {
+        var standUp = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        var cylinder = PrimitiveMeshes.Shared(PrimitiveShape.Cylinder);
+        var builder = new MeshBuilder();
+        builder.Append(cylinder, Matrix4x4.CreateScale(Diameter, 0.05f, Diameter) * standUp);
+        builder.BeginSubMesh();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            builder.Append(cylinder, Matrix4x4.CreateScale(Diameter * 0.78f, 0.025f, Diameter * 0.78f) * standUp * Matrix4x4.CreateTranslation(0f, 0f, side * 0.03f));
+        }
+
+        builder.BeginSubMesh();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            ContentMeshes.AddBox(builder, new Vector3(0f, 0f, side * 0.06f), new Vector3(0.15f, 0.15f, 0.03f), new Vector3(0f, 0f, 45f));
+            ContentMeshes.AddBox(builder, new Vector3(0f, 0f, side * 0.062f), new Vector3(0.06f, 0.34f, 0.03f));
+            ContentMeshes.AddBox(builder, new Vector3(0f, 0f, side * 0.062f), new Vector3(0.34f, 0.06f, 0.03f));
+        }
+
+        return builder.Build("Coin");
+    }
+
     public static CoinParts Build(GameObject root)
     {
         var gold = new GameObject(GoldName);
         gold.Transform.SetParent(root.Transform, worldPositionStays: false);
         gold.Transform.LocalPosition = new Vector3(0f, Height, 0f);
 
-        // The cylinder's axis lies along z: the faces look forward and back.
-        Blocks.Shape(gold.Transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(Diameter, 0.05f, Diameter), RimMaterial, new Vector3(90f, 0f, 0f));
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var name = side < 0f ? "Front" : "Back";
-            Blocks.Shape(gold.Transform, name + " Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, side * 0.03f), new Vector3(Diameter * 0.78f, 0.025f, Diameter * 0.78f), FaceMaterial, new Vector3(90f, 0f, 0f));
-            Blocks.Shape(gold.Transform, name + " Star", PrimitiveShape.Cube, new Vector3(0f, 0f, side * 0.06f), new Vector3(0.15f, 0.15f, 0.03f), StarMaterial, new Vector3(0f, 0f, 45f));
-            Blocks.Shape(gold.Transform, name + " Star Rays", PrimitiveShape.Cube, new Vector3(0f, 0f, side * 0.062f), new Vector3(0.06f, 0.34f, 0.03f), StarMaterial, Vector3.Zero);
-            Blocks.Shape(gold.Transform, name + " Star Rays", PrimitiveShape.Cube, new Vector3(0f, 0f, side * 0.062f), new Vector3(0.34f, 0.06f, 0.03f), StarMaterial, Vector3.Zero);
-        }
+        Blocks.Mesh(gold.Transform, "Coin", CoinMesh, Vector3.Zero, Vector3.One, Vector3.Zero, RimMaterial, FaceMaterial, StarMaterial);
 
         var trailHolder = new GameObject("Trail");
         trailHolder.Transform.SetParent(root.Transform, worldPositionStays: false);

@@ -73,11 +73,12 @@ public sealed class PickupContentTests : CharacterWorld
         Assert.Same(coin.Trail, coin.Root.GetComponentInChildren<TrailRenderer>());
         Assert.False(coin.Trail.Transform.IsChildOf(coin.Gold), "a trail on the spinning model would twist with it");
 
-        // Turned half-way about its own x axis the coin shows its other face to the camera in front of it.
-        var front = coin.Gold.Find("Front Face")!;
-        var before = front.Position.Z;
+        // Turned half-way about its own x axis the coin shows its other face to a camera in front of it.
+        var front = new Vector3(0f, 0f, -0.05f);
+        Assert.True(coin.Gold.TransformPoint(front).Z < 0f);
         coin.Gold.LocalRotation *= Mathx.Euler(180f, 0f, 0f);
-        Assert.True(front.Position.Z > 0f && before < 0f);
+        Assert.True(coin.Gold.TransformPoint(front).Z > 0f);
+        Assert.Single(coin.Gold.GetComponentsInChildren<MeshRenderer>());
     }
 
     [Fact]
