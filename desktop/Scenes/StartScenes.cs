@@ -21,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(CrossPromoCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -33,6 +33,7 @@ internal static class StartScenes
         SceneManager.Register(LabelCheckScene.Name, LabelCheckScene.Build);
         SceneManager.Register(CharacterCheckScene.Name, CharacterCheckScene.Build);
         SceneManager.Register(EnemyCheckScene.Name, EnemyCheckScene.Build);
+        SceneManager.Register(PickupCheckScene.Name, PickupCheckScene.Build);
         SceneManager.Register(CrossPromoCheckScene.Name, CrossPromoCheckScene.Build);
     }
 }
