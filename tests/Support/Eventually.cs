@@ -1,0 +1,28 @@
+using System;
+using System.Diagnostics;
+using System.Threading.Tasks;
+
+namespace Lanternhall.Tests.Support;
+
+/// <summary>
+/// Waits for a condition that another thread brings about (a server that has read a request, a download that has
+/// received its bytes). The bound is generous real time, only there so a broken test fails instead of hanging.
+/// </summary>
+public static class Eventually
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    public static async Task HoldsAsync(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("Still waiting for " + what + ".");
+            }
+
+            await Task.Delay(2);
+        }
+    }
+}
