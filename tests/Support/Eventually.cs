@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Threading;
 using System.Threading.Tasks;
 
 namespace Lanternhall.Tests.Support;
@@ -17,12 +18,27 @@ public static class Eventually
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("Still waiting for " + what + ".");
-            }
-
+            Check(clock, what);
             await Task.Delay(2);
+        }
+    }
+
+    /// <summary>The blocking form, for a test that must stay on its own thread.</summary>
+    public static void Holds(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Check(clock, what);
+            Thread.Sleep(2);
+        }
+    }
+
+    private static void Check(Stopwatch clock, string what)
+    {
+        if (clock.Elapsed > Patience)
+        {
+            throw new TimeoutException("Still waiting for " + what + ".");
         }
     }
 }
