@@ -159,6 +159,9 @@ public sealed class FileDownload
                     deadline.CancelAfter(Timeout);
                     touchingFile = false;
                     var read = await body.ReadAsync(buffer, token).ConfigureAwait(false);
+
+                    // Only waiting for data counts: writing a chunk, or finishing a body that is all in, never times out.
+                    deadline.CancelAfter(System.Threading.Timeout.InfiniteTimeSpan);
                     if (read == 0)
                     {
                         break;

@@ -84,8 +84,8 @@ internal sealed class CacheSandbox : IDisposable
 
     /// <summary>
     /// Asks for a temporary resource and steps frames until it has answered; with <paramref name="timeOutWhen"/>,
-    /// moves the clock on by <paramref name="wait"/> once that holds (the server has fallen silent, or has started
-    /// to trickle).
+    /// once that holds (the server has fallen silent, or has started to trickle), also moves the clock on by
+    /// <paramref name="wait"/> ms a frame (between two chunks a download's time-out is off).
     /// </summary>
     public Outcome Download(string url, uint version, Func<bool>? timeOutWhen = null, int wait = Timeout)
     {
@@ -107,10 +107,17 @@ internal sealed class CacheSandbox : IDisposable
         if (timeOutWhen != null)
         {
             Frames.Until(timeOutWhen);
-            clock.Advance(TimeSpan.FromMilliseconds(wait));
         }
 
-        Frames.Until(() => outcome.Succeeded || outcome.Failed);
+        Frames.Until(() =>
+        {
+            if (timeOutWhen != null)
+            {
+                clock.Advance(TimeSpan.FromMilliseconds(wait));
+            }
+
+            return outcome.Succeeded || outcome.Failed;
+        });
         return outcome;
     }
 

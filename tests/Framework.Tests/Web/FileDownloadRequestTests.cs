@@ -259,7 +259,10 @@ public sealed class FileDownloadRequestTests : IDisposable
         return ended.Task;
     }
 
-    /// <summary>Runs the download to its end; with <paramref name="timeOutWhen"/>, moves the clock on by <paramref name="wait"/> ms once that holds.</summary>
+    /// <summary>
+    /// Runs the download to its end; with <paramref name="timeOutWhen"/>, once that holds, moves the clock on by
+    /// <paramref name="wait"/> ms at a time until the download has ended (between two chunks its time-out is off).
+    /// </summary>
     private async Task RunAsync(FileDownloadRequest request, Action? executed = null, Func<bool>? timeOutWhen = null, int wait = 0)
     {
         var ended = Ended(request, executed);
@@ -267,7 +270,13 @@ public sealed class FileDownloadRequestTests : IDisposable
         if (timeOutWhen != null)
         {
             await Eventually.HoldsAsync(timeOutWhen, "the server to fall silent");
-            clock.Advance(TimeSpan.FromMilliseconds(wait));
+            await Eventually.HoldsAsync(
+                () =>
+                {
+                    clock.Advance(TimeSpan.FromMilliseconds(wait));
+                    return ended.IsCompleted;
+                },
+                "the time-out");
         }
 
         await ended.WaitAsync(Patience);

@@ -46,6 +46,27 @@ public sealed class FileDownloadTests : IDisposable
         Assert.Single(Directory.GetFiles(scratch.Combine("Temp")));
     }
 
+    [Fact]
+    public async Task Time_spent_on_data_that_arrived_does_not_count_against_the_time_out()
+    {
+        var destination = scratch.Combine("whole.bin");
+        var download = new FileDownload(server.Url("/file"), destination) { DeliverOnMainThread = false, Timeout = TimeSpan.FromMilliseconds(400) };
+
+        // The progress of the last chunk is raised while the download holds it, the whole body in: the time-out passes there.
+        download.ProgressChanged += percent =>
+        {
+            if (percent == 100)
+            {
+                clock.Advance(download.Timeout * 2);
+            }
+        };
+        download.Start();
+        var result = await download.Completion.WaitAsync(Patience);
+
+        Assert.Equal(DownloadOutcome.Succeeded, result.Outcome);
+        Assert.Equal(ScriptedServer.FileBytes(), File.ReadAllBytes(destination));
+    }
+
     /// <summary>The failures, and for a server that stalls, the bytes the download has when the server falls silent.</summary>
     public static TheoryData<string, DownloadOutcome, int, long?> FailedDownloads => new()
     {
@@ -69,7 +90,15 @@ public sealed class FileDownloadTests : IDisposable
         if (stallsAfter is { } silentFrom)
         {
             await Eventually.HoldsAsync(() => server.RequestCount == 1 && download.BytesReceived == silentFrom, "the server to fall silent");
-            clock.Advance(download.Timeout);
+
+            // Between two chunks the time-out is off until the download waits again, so time moves on until it has ended.
+            await Eventually.HoldsAsync(
+                () =>
+                {
+                    clock.Advance(download.Timeout);
+                    return download.Completion.IsCompleted;
+                },
+                "the time-out");
         }
 
         var result = await download.Completion.WaitAsync(Patience);
