@@ -5,6 +5,7 @@ using System.Net.Http;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Platform.Threads;
@@ -122,8 +123,9 @@ public sealed class FileDownload
 
     private async Task<DownloadResult> DownloadAsync(string temporary)
     {
-        using var deadline = new CancellationTokenSource(Timeout);
-        using var overall = Deadline is { } limit ? new CancellationTokenSource(limit) : new CancellationTokenSource();
+        // Like every real-time wait outside the frame loop, the time-outs run on the process's wall clock.
+        using var deadline = new CancellationTokenSource(Timeout, WallClock.Time);
+        using var overall = Deadline is { } limit ? new CancellationTokenSource(limit, WallClock.Time) : new CancellationTokenSource();
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token, deadline.Token, overall.Token);
         var token = linked.Token;
         var touchingFile = false;
@@ -157,6 +159,9 @@ public sealed class FileDownload
                     deadline.CancelAfter(Timeout);
                     touchingFile = false;
                     var read = await body.ReadAsync(buffer, token).ConfigureAwait(false);
+
+                    // Only waiting for data counts: writing a chunk, or finishing a body that is all in, never times out.
+                    deadline.CancelAfter(System.Threading.Timeout.InfiniteTimeSpan);
                     if (read == 0)
                     {
                         break;

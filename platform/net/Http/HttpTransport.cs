@@ -7,6 +7,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
+using Lanternhall.Platform.Device;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Threads;
 
@@ -57,7 +58,7 @@ public static class HttpTransport
 
     private static async Task<HttpResult> ExchangeAsync(HttpRequest request, CancellationToken cancellation)
     {
-        using var deadline = new CancellationTokenSource(request.Timeout);
+        using var deadline = new CancellationTokenSource(request.Timeout, WallClock.Time);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellation, deadline.Token);
         try
         {

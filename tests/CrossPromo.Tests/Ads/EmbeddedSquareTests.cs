@@ -89,7 +89,7 @@ public sealed class EmbeddedSquareTests : IDisposable
         Assert.Equal(["target.Click(EmbeddedSquare, default)"], journal);
         Assert.True(square.IsClickInProgress);
         answer.SetResult(true);
-        Assert.True(System.Threading.SpinWait.SpinUntil(() => !square.IsClickInProgress, 5000));
+        Eventually.Holds(() => !square.IsClickInProgress, "the end of the click");
         square.Click();
 
         Assert.Equal(["Shown", "Clicked", "Clicked"], events);

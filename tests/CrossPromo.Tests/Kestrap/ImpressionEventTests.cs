@@ -30,7 +30,7 @@ public sealed class ImpressionEventTests
         sandbox.Consent!.SetConsentStatus(ConsentType.AdvertisingIdentifier, ConsentStatus.Granted);
         sandbox.Server.On(Events, ScriptedAnswer.Ok("{}"));
         var target = Started(sandbox);
-        KestrapSandbox.Eventually(() => target.Idfa == KestrapSandbox.DeviceIdfa, "the identifier");
+        Eventually.Holds(() => target.Idfa == KestrapSandbox.DeviceIdfa, "the identifier");
         sandbox.Consent.Decide(ConsentType.AdvertisingIdentifier, identifierConsent);
         sandbox.Consent.SetConsentStatus(ConsentType.Analytics, analytics);
 
@@ -73,7 +73,7 @@ public sealed class ImpressionEventTests
         sandbox.Consent!.SetConsentStatus(ConsentType.AdvertisingIdentifier, ConsentStatus.Granted);
         sandbox.Server.On(Events, ScriptedAnswer.Code(500, "cannot store " + KestrapSandbox.DeviceIdfa.ToUpperInvariant()));
         using var service = new ServiceWithTargets(sandbox);
-        KestrapSandbox.Eventually(() => service.Events.Idfa == KestrapSandbox.DeviceIdfa, "the identifier");
+        Eventually.Holds(() => service.Events.Idfa == KestrapSandbox.DeviceIdfa, "the identifier");
 
         await service.Service.ExecuteImpressionAsync(AdUnit.Rewarded, Info(impression: string.Empty));
 
@@ -92,7 +92,10 @@ public sealed class ImpressionEventTests
         var target = Started(sandbox);
         Assert.Equal(1, sandbox.Consent!.Listeners);
 
-        Assert.True(await target.ExecuteImpression(AdUnit.Banner, Info(impression: string.Empty)));
+        var handled = target.ExecuteImpression(AdUnit.Banner, Info(impression: string.Empty));
+        Eventually.Holds(() => sandbox.Server.Count(Events) == 1, "the stalled event");
+        sandbox.Clock.Advance(CrossPromoHttp.RequestTimeout);
+        Assert.True(await handled);
         target.Deinitialize();
 
         Assert.StartsWith("[kestrap] Failed to send impression event.\nException:", Assert.Single(sandbox.Warnings));

@@ -17,15 +17,16 @@ namespace Lanternhall.CrossPromo.Tests.Kestrap;
 
 /// <summary>
 /// The connector's world: a scripted server as the cross-promotion service, consent and identifier services
-/// the test decides, recording controllers, a manual clock for the retry waits and every log line. Work
-/// resumes on pool threads, so the test waits for what it expects with <see cref="Eventually"/>.
+/// the test decides, recording controllers, a manual clock for the retry waits and the requests' time-outs,
+/// and every log line. Work resumes on pool threads, so the test waits for what it expects with
+/// <see cref="Eventually"/>; a request to a stalled server ends only when the test moves the clock on.
 /// </summary>
 internal sealed class KestrapSandbox : IDisposable
 {
     public const string DeviceIdfa = "3f2a9c4e-71b0-4d8e-a5c6-0b9e8d7f6a51";
 
     private readonly LogRecorder log = new();
-    private readonly Timeouts timeouts = Timeouts.Shortened(400);
+    private readonly ManualWallClock clock = new(DateTimeOffset.UtcNow);
     private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
 
     public KestrapSandbox(string nodeText = "")
@@ -50,7 +51,7 @@ internal sealed class KestrapSandbox : IDisposable
 
     public ScriptedHttpServer Server { get; } = new();
 
-    public FakeTimeProvider Clock { get; } = new();
+    public FakeTimeProvider Clock => clock.Fake;
 
     public FakeConsent? Consent { get; set; } = new();
 
@@ -77,28 +78,13 @@ internal sealed class KestrapSandbox : IDisposable
 
     public IReadOnlyList<string> Lines(LogSeverity severity) => log.Messages.Where(m => m.Severity == severity).Select(static m => m.Text).ToList();
 
-    /// <summary>Waits (in real time, at most a few seconds) until <paramref name="condition"/> holds.</summary>
-    public static void Eventually(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException("Still waiting for: " + what);
-            }
-
-            Thread.Sleep(5);
-        }
-    }
-
     /// <summary>Lets a short real time pass in which nothing more may happen.</summary>
     public static void Quietly() => Thread.Sleep(150);
 
     public void Dispose()
     {
         Server.Dispose();
-        timeouts.Dispose();
+        clock.Dispose();
         log.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
     }

@@ -21,7 +21,7 @@ public sealed class KestrapWaterfallSourceTests
 
         for (var attempt = 1; attempt <= 3; attempt++)
         {
-            KestrapSandbox.Eventually(() => sandbox.Warnings.Count >= attempt, "warning " + attempt + " among " + string.Join(" | ", sandbox.Warnings));
+            Eventually.Holds(() => sandbox.Warnings.Count >= attempt, "warning " + attempt + " among " + string.Join(" | ", sandbox.Warnings));
             Assert.Equal(
                 $"[kestrap] Could not fetch data from server on attempt {attempt} of 3. Http return code: InternalServerError. Waiting 3 seconds to retry.",
                 sandbox.Warnings[attempt - 1]);
@@ -34,7 +34,7 @@ public sealed class KestrapWaterfallSourceTests
             }
         }
 
-        KestrapSandbox.Eventually(() => sandbox.Errors.Count == 1, "the final error");
+        Eventually.Holds(() => sandbox.Errors.Count == 1, "the final error");
         Assert.Equal("[kestrap] Could not fetch queue data after 3 failed attempts.", sandbox.Errors[0]);
         Assert.Equal(3, sandbox.Server.Count(Queue));
         Assert.Empty(sandbox.Journal);
@@ -54,12 +54,17 @@ public sealed class KestrapWaterfallSourceTests
         using var sandbox = new KestrapSandbox();
         sandbox.Server.On(Queue, answer, ScriptedAnswer.Json(QueueAnswers.Full));
         sandbox.StartSource();
+        if (answer.Stalls)
+        {
+            Eventually.Holds(() => sandbox.Server.Count(Queue) == 1, "the stalled query");
+            sandbox.Clock.Advance(CrossPromoHttp.RequestTimeout);
+        }
 
-        KestrapSandbox.Eventually(() => sandbox.Warnings.Count == 1, name);
+        Eventually.Holds(() => sandbox.Warnings.Count == 1, name);
         Assert.Contains(code, sandbox.Warnings[0]);
         sandbox.Clock.Advance(TimeSpan.FromSeconds(3));
 
-        KestrapSandbox.Eventually(() => sandbox.Journal.Count == 4, "the four deliveries after " + name);
+        Eventually.Holds(() => sandbox.Journal.Count == 4, "the four deliveries after " + name);
         Assert.Empty(sandbox.Errors);
     }
 
@@ -71,7 +76,7 @@ public sealed class KestrapWaterfallSourceTests
         sandbox.Server.On(Queue, ScriptedAnswer.Code(400, "unknown idfa " + KestrapSandbox.DeviceIdfa));
         sandbox.StartSource();
 
-        KestrapSandbox.Eventually(() => sandbox.Errors.Count == 1, "the error");
+        Eventually.Holds(() => sandbox.Errors.Count == 1, "the error");
         sandbox.Clock.Advance(TimeSpan.FromSeconds(10));
         KestrapSandbox.Quietly();
 
@@ -90,7 +95,7 @@ public sealed class KestrapWaterfallSourceTests
         sandbox.Server.On(Queue, ScriptedAnswer.Code(204));
         sandbox.StartSource();
 
-        KestrapSandbox.Eventually(() => sandbox.Lines(LogSeverity.Info).Contains("[kestrap] queue request was successful, but no content is available for this app."), "the 204 line");
+        Eventually.Holds(() => sandbox.Lines(LogSeverity.Info).Contains("[kestrap] queue request was successful, but no content is available for this app."), "the 204 line");
         KestrapSandbox.Quietly();
         Assert.Empty(sandbox.Journal);
         Assert.Empty(sandbox.Warnings);
@@ -106,7 +111,7 @@ public sealed class KestrapWaterfallSourceTests
         try
         {
             sandbox.StartSource();
-            KestrapSandbox.Eventually(() => sandbox.Journal.Count == 4, "the deliveries");
+            Eventually.Holds(() => sandbox.Journal.Count == 4, "the deliveries");
         }
         finally
         {
@@ -138,7 +143,7 @@ public sealed class KestrapWaterfallSourceTests
 
         sandbox.Consent.Decide(ConsentType.AdvertisingIdentifier, ConsentStatus.Granted);
 
-        KestrapSandbox.Eventually(() => sandbox.Journal.Count == 4, "the deliveries");
+        Eventually.Holds(() => sandbox.Journal.Count == 4, "the deliveries");
         Assert.Contains("\"idfa\":\"" + KestrapSandbox.DeviceIdfa + "\"", sandbox.Server.RequestsTo(Queue).Single().BodyText);
         Assert.Equal(KestrapSandbox.DeviceIdfa, source.Idfa);
         Assert.Equal(0, sandbox.Consent.Listeners);
@@ -168,7 +173,7 @@ public sealed class KestrapWaterfallSourceTests
         sandbox.Server.On(Queue, ScriptedAnswer.Json(QueueAnswers.Full.Replace("com.tarnwick.lanternhall", "com.tarnwick.other", StringComparison.Ordinal)));
         sandbox.StartSource();
 
-        KestrapSandbox.Eventually(() => sandbox.Journal.Count == 4, "the deliveries");
+        Eventually.Holds(() => sandbox.Journal.Count == 4, "the deliveries");
         Assert.Equal(["Banner.SetWaterfallsData", "EmbeddedSquare.SetWaterfallsData", "Interstitial.SetWaterfallsData", "Rewarded.SetWaterfallsData"], sandbox.Journal);
         var banner = Assert.Single(sandbox.Controllers[AdUnit.Banner].Entries!);
         Assert.Equal(
@@ -193,7 +198,7 @@ public sealed class KestrapWaterfallSourceTests
         sandbox.Server.On(Queue, ScriptedAnswer.Json(QueueAnswers.Full));
         sandbox.StartSource();
 
-        KestrapSandbox.Eventually(() => sandbox.Journal.Count == 3, "the deliveries");
+        Eventually.Holds(() => sandbox.Journal.Count == 3, "the deliveries");
         Assert.Contains("\"ad_units\":[\"banner\",\"interstitial\",\"rewarded\"]", sandbox.Server.RequestsTo(Queue).Single().BodyText);
         Assert.Null(sandbox.Controllers[AdUnit.EmbeddedSquare].Entries);
     }
@@ -205,7 +210,7 @@ public sealed class KestrapWaterfallSourceTests
         sandbox.Server.On(Queue, ScriptedAnswer.Json("""{"app": "com.tarnwick.lanternhall"}"""));
         sandbox.StartSource();
 
-        KestrapSandbox.Eventually(() => sandbox.Warnings.Count == 4, "four empty-queue warnings");
+        Eventually.Holds(() => sandbox.Warnings.Count == 4, "four empty-queue warnings");
         Assert.Equal("[kestrap] Response for banners was successful, but the queue is empty!", sandbox.Warnings[0]);
         Assert.Empty(sandbox.Journal);
         Assert.Empty(sandbox.Errors);

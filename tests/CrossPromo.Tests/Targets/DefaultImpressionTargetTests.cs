@@ -31,9 +31,13 @@ public sealed class DefaultImpressionTargetTests : IDisposable
     public async Task ThreeFailedAttemptsAreNumberedAndDecline()
     {
         server.On("/impression", ScriptedAnswer.Code(500), ScriptedAnswer.Code(404), ScriptedAnswer.Stall());
-        using var timeout = Timeouts.Shortened();
+        using var clock = new ManualWallClock(DateTimeOffset.UtcNow);
 
-        Assert.False(await new DefaultImpressionTarget().ExecuteImpression(AdUnit.Banner, ClickTargetTests.Info("https://click", server.Url("/impression"))));
+        var executed = new DefaultImpressionTarget().ExecuteImpression(AdUnit.Banner, ClickTargetTests.Info("https://click", server.Url("/impression")));
+        await Eventually.HoldsAsync(() => server.Count("/impression") == 3, "the stalled third attempt");
+        clock.Advance(CrossPromoHttp.RequestTimeout);
+
+        Assert.False(await executed);
 
         Assert.Equal(3, server.Count("/impression"));
         Assert.Equal(

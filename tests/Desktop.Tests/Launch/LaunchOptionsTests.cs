@@ -68,12 +68,16 @@ public sealed class LaunchOptionsTests
     {
         var clock = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(25));
 
-        var shift = clock.GetUtcNow() - DateTimeOffset.UtcNow;
+        var before = DateTimeOffset.UtcNow;
+        var shifted = clock.GetUtcNow();
+        var after = DateTimeOffset.UtcNow;
+        var startedAt = TimeProvider.System.GetTimestamp();
+        var stamp = clock.GetTimestamp();
 
-        Assert.InRange(shift.TotalHours, 24.99, 25.01);
+        Assert.InRange(shifted, before.AddHours(25), after.AddHours(25));
         Assert.Same(TimeProvider.System.LocalTimeZone, clock.LocalTimeZone);
         Assert.Equal(TimeProvider.System.TimestampFrequency, clock.TimestampFrequency);
-        Assert.InRange(clock.GetElapsedTime(TimeProvider.System.GetTimestamp()).TotalSeconds, 0, 5);
+        Assert.InRange(stamp, startedAt, TimeProvider.System.GetTimestamp());
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Lanternhall.Framework.Tests.Files;
 using Lanternhall.Framework.Tests.Support;
 using Lanternhall.Framework.Tests.Web;
 using Lanternhall.Platform.Storage;
+using Lanternhall.Tests.Support;
 using Velmora;
 using Velmora.Assets;
 using Velmora.Configuration;
@@ -15,11 +16,13 @@ namespace Lanternhall.Framework.Tests.Assets;
 
 /// <summary>
 /// The assets service over throw-away folders, a loopback asset server and a world whose frames deliver
-/// the downloads' events, with the log kept for inspection.
+/// the downloads' events, with the log kept for inspection. The downloads' time-outs run on a manual wall
+/// clock: a download times out only when a test moves it on, never because the machine was slow.
 /// </summary>
 internal sealed class CacheSandbox : IDisposable
 {
     private readonly FolderFixture folders = new();
+    private readonly ManualWallClock clock = new(DateTimeOffset.UtcNow);
     private readonly LoggerHarness harness = new();
     private AssetsService? service;
 
@@ -39,8 +42,11 @@ internal sealed class CacheSandbox : IDisposable
 
     public StorageFolder Folder => AssetsCache.Current.Folder;
 
-    /// <summary>The cache settings: a short time-out so stalls end quickly, the loopback server, and the given resources.</summary>
-    public static string Settings(string resources = "[]", int timeout = 400, int retention = 7, string? serverUrl = null) =>
+    /// <summary>The time-out without data of <see cref="Settings"/>, in milliseconds.</summary>
+    public const int Timeout = 400;
+
+    /// <summary>The cache settings: the time-out, the loopback server, and the given resources.</summary>
+    public static string Settings(string resources = "[]", int timeout = Timeout, int retention = 7, string? serverUrl = null) =>
         "{\"CoreAssets\":{\"timeout\":" + timeout + ",\"temporaryResourcesRetention\":" + retention
         + ",\"serverConfig\":{\"url\":\"" + (serverUrl ?? string.Empty) + "\"},\"resources\":" + resources + "}}";
 
@@ -76,8 +82,12 @@ internal sealed class CacheSandbox : IDisposable
 
     public AssetMetadata ReadSidecar(string relative) => Velmora.Serialization.Json.DeserializeFromString<AssetMetadata>(File.ReadAllText(User(relative)))!;
 
-    /// <summary>Asks for a temporary resource and steps frames until it has answered.</summary>
-    public Outcome Download(string url, uint version)
+    /// <summary>
+    /// Asks for a temporary resource and steps frames until it has answered; with <paramref name="timeOutWhen"/>,
+    /// once that holds (the server has fallen silent, or has started to trickle), also moves the clock on by
+    /// <paramref name="wait"/> ms a frame (between two chunks a download's time-out is off).
+    /// </summary>
+    public Outcome Download(string url, uint version, Func<bool>? timeOutWhen = null, int wait = Timeout)
     {
         var outcome = new Outcome();
         outcome.Request = Service.DownloadTemporaryResource(
@@ -94,7 +104,20 @@ internal sealed class CacheSandbox : IDisposable
                 outcome.Failed = true;
                 outcome.Answered = broken;
             });
-        Frames.Until(() => outcome.Succeeded || outcome.Failed);
+        if (timeOutWhen != null)
+        {
+            Frames.Until(timeOutWhen);
+        }
+
+        Frames.Until(() =>
+        {
+            if (timeOutWhen != null)
+            {
+                clock.Advance(TimeSpan.FromMilliseconds(wait));
+            }
+
+            return outcome.Succeeded || outcome.Failed;
+        });
         return outcome;
     }
 
@@ -123,6 +146,7 @@ internal sealed class CacheSandbox : IDisposable
         Server.Dispose();
         harness.Dispose();
         folders.Dispose();
+        clock.Dispose();
     }
 
     public sealed class Outcome

@@ -72,25 +72,26 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.True(sandbox.Logged(Severity.Warning, "version is higher than required"));
     }
 
-    public static TheoryData<string, int> Failures => new()
+    /// <summary>The failures, and whether the server falls silent (the download then times out).</summary>
+    public static TheoryData<string, int, bool> Failures => new()
     {
-        { "/missing", AssetsRequestStatusCode.BadWebRequest },
-        { "/forbidden", AssetsRequestStatusCode.BadWebRequest },
-        { "/unavailable", AssetsRequestStatusCode.ServerError },
-        { "/stall", AssetsRequestStatusCode.UnknownError },
-        { "/broken", AssetsRequestStatusCode.UnknownError },
+        { "/missing", AssetsRequestStatusCode.BadWebRequest, false },
+        { "/forbidden", AssetsRequestStatusCode.BadWebRequest, false },
+        { "/unavailable", AssetsRequestStatusCode.ServerError, false },
+        { "/stall", AssetsRequestStatusCode.UnknownError, true },
+        { "/broken", AssetsRequestStatusCode.UnknownError, false },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failed_download_reports_its_code_and_removes_the_entry_with_its_older_version(string failingPath, int code)
+    public void A_failed_download_reports_its_code_and_removes_the_entry_with_its_older_version(string failingPath, int code, bool stalls)
     {
         var url = sandbox.Server.Url(failingPath);
         var basePath = AssetsUtility.GetTemporaryCacheBasePath(url);
         sandbox.WriteUserFile(basePath + ".png", "older version");
         sandbox.WriteUserFile(basePath + ".meta", "{\"fileVersion\":1,\"mimeType\":\"image/png\",\"fileExtension\":\".png\"}");
 
-        var failed = sandbox.Download(url, 2);
+        var failed = sandbox.Download(url, 2, stalls ? () => sandbox.Server.RequestCount == 1 : null);
 
         Assert.True(failed.Failed);
         Assert.Equal(code, failed.Answered!.StatusCode);
@@ -100,17 +101,23 @@ public sealed class TemporaryResourceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/endless", "\"maximumDownloadSize\":1048576", AssetsRequestStatusCode.UnknownError)]
-    [InlineData("/trickle", "\"downloadDeadline\":800", AssetsRequestStatusCode.UnknownError)]
-    public void A_download_past_the_configured_size_or_deadline_fails_and_leaves_nothing(string path, string limit, int code)
+    [InlineData("/endless", "\"maximumDownloadSize\":1048576", null)]
+    [InlineData("/trickle", "\"downloadDeadline\":800", 800)]
+    public void A_download_past_the_configured_size_or_deadline_fails_and_leaves_nothing(string path, string limit, int? deadline)
     {
-        sandbox.Start(CacheSandbox.Settings().Replace("\"timeout\":", limit + ",\"timeout\":", StringComparison.Ordinal));
+        // The time-out without data is longer than the deadline, so only the deadline can end the trickle.
+        sandbox.Start(CacheSandbox.Settings(timeout: 60_000).Replace("\"timeout\":", limit + ",\"timeout\":", StringComparison.Ordinal));
         var url = sandbox.Server.Url(path);
 
-        var failed = sandbox.Download(url, 1);
+        var failed = deadline is { } wait ? sandbox.Download(url, 1, () => sandbox.Server.EndlessBytesSent > 0, wait) : sandbox.Download(url, 1);
 
         Assert.True(failed.Failed);
-        Assert.Equal(code, failed.Answered!.StatusCode);
+        Assert.Equal(AssetsRequestStatusCode.UnknownError, failed.Answered!.StatusCode);
+        if (deadline != null)
+        {
+            Assert.Equal($"The download did not finish within {deadline} ms.", failed.Answered.Error);
+        }
+
         Assert.Empty(sandbox.AllFiles());
     }
 

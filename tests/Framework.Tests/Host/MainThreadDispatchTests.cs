@@ -3,6 +3,7 @@ using System.Linq;
 using System.Threading;
 using System.Threading.Tasks;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Tests.Support;
 using Velmora.Utility;
 using Xunit;
 
@@ -86,11 +87,13 @@ public sealed class MainThreadDispatchTests : IDisposable
             }
 
             var work = AwaitWork();
-            for (var frame = 0; frame < 600 && !work.IsCompleted; frame++)
-            {
-                Thread.Sleep(1);
-                host.World.Step();
-            }
+            Eventually.Holds(
+                () =>
+                {
+                    host.World.Step();
+                    return work.IsCompleted;
+                },
+                "the continuation");
 
             Assert.True(work.IsCompletedSuccessfully);
             Assert.Equal(ThreadUtility.MainThreadId, continuationThread);

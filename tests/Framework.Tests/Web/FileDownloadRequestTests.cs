@@ -15,6 +15,10 @@ namespace Lanternhall.Framework.Tests.Web;
 public sealed class FileDownloadRequestTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    // The time-outs run on this clock: a download times out only when a test moves it on, never because the
+    // machine was slow to answer.
+    private readonly ManualWallClock clock = new(DateTimeOffset.UtcNow);
     private readonly AssetServer server = new();
     private readonly FolderFixture folders = new();
     private readonly LoggerHarness harness = new();
@@ -26,6 +30,7 @@ public sealed class FileDownloadRequestTests : IDisposable
         harness.Dispose();
         folders.Dispose();
         server.Dispose();
+        clock.Dispose();
     }
 
     [Theory]
@@ -64,25 +69,26 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal([folders.User("ads/banner.png")], Directory.GetFiles(folders.User("ads")));
     }
 
-    public static TheoryData<string, int, string?> Failures => new()
+    /// <summary>The failures, and for a server that falls silent, the progress the download has by then.</summary>
+    public static TheoryData<string, int, string?, float?> Failures => new()
     {
-        { "/missing", FileDownloaderStatusCode.BadWebRequest, null },
-        { "/forbidden", FileDownloaderStatusCode.BadWebRequest, null },
-        { "/unavailable", FileDownloaderStatusCode.ServerError, null },
-        { "/stall", FileDownloaderStatusCode.Timeout, "Request timed out." },
-        { "/slow", FileDownloaderStatusCode.Timeout, "Request timed out." },
-        { "/broken", FileDownloaderStatusCode.UnknownError, null },
+        { "/missing", FileDownloaderStatusCode.BadWebRequest, null, null },
+        { "/forbidden", FileDownloaderStatusCode.BadWebRequest, null, null },
+        { "/unavailable", FileDownloaderStatusCode.ServerError, null, null },
+        { "/stall", FileDownloaderStatusCode.Timeout, "Request timed out.", 0f },
+        { "/slow", FileDownloaderStatusCode.Timeout, "Request timed out.", 0.01f },
+        { "/broken", FileDownloaderStatusCode.UnknownError, null, null },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public async Task A_failed_download_reports_its_code_and_leaves_no_file(string path, int code, string? error)
+    public async Task A_failed_download_reports_its_code_and_leaves_no_file(string path, int code, string? error, float? silentAt)
     {
         var request = new FileDownloadRequest(server.Url(path), "Temp/file", TargetDirectory.PersistentDataPath, 400);
         var failed = 0;
         request.Failed += () => failed++;
 
-        await RunAsync(request);
+        await RunAsync(request, timeOutWhen: silentAt is { } progress ? () => server.RequestCount == 1 && request.DownloadProgress >= progress : null, wait: 400);
 
         Assert.Equal(1, failed);
         Assert.Equal(code, request.StatusCode);
@@ -154,9 +160,10 @@ public sealed class FileDownloadRequestTests : IDisposable
     [Fact]
     public async Task A_download_that_trickles_ends_at_its_deadline_and_leaves_nothing()
     {
-        var request = new FileDownloadRequest(server.Url("/trickle"), "Temp/slow", TargetDirectory.PersistentDataPath, 400) { Deadline = 1000 };
+        // The time-out without data is longer than the deadline, so only the deadline can end the trickle.
+        var request = new FileDownloadRequest(server.Url("/trickle"), "Temp/slow", TargetDirectory.PersistentDataPath, 60_000) { Deadline = 1000 };
 
-        await RunAsync(request);
+        await RunAsync(request, timeOutWhen: () => server.EndlessBytesSent > 0, wait: 1000);
 
         Assert.Equal(FileDownloaderStatusCode.Timeout, request.StatusCode);
         Assert.Equal("The download did not finish within 1000 ms.", request.Error);
@@ -252,10 +259,26 @@ public sealed class FileDownloadRequestTests : IDisposable
         return ended.Task;
     }
 
-    private static async Task RunAsync(FileDownloadRequest request, Action? executed = null)
+    /// <summary>
+    /// Runs the download to its end; with <paramref name="timeOutWhen"/>, once that holds, moves the clock on by
+    /// <paramref name="wait"/> ms at a time until the download has ended (between two chunks its time-out is off).
+    /// </summary>
+    private async Task RunAsync(FileDownloadRequest request, Action? executed = null, Func<bool>? timeOutWhen = null, int wait = 0)
     {
         var ended = Ended(request, executed);
         request.StartDownload();
+        if (timeOutWhen != null)
+        {
+            await Eventually.HoldsAsync(timeOutWhen, "the server to fall silent");
+            await Eventually.HoldsAsync(
+                () =>
+                {
+                    clock.Advance(TimeSpan.FromMilliseconds(wait));
+                    return ended.IsCompleted;
+                },
+                "the time-out");
+        }
+
         await ended.WaitAsync(Patience);
     }
 }

@@ -36,7 +36,9 @@ public class WallClockTests
         }
 
         Assert.Same(TimeProvider.System, WallClock.Time);
-        Assert.True(Math.Abs((WallClock.UtcNow - DateTime.UtcNow).TotalSeconds) < 5);
+        var before = DateTime.UtcNow;
+        var now = WallClock.UtcNow;
+        Assert.InRange(now, before, DateTime.UtcNow);
     }
 
     [Fact]

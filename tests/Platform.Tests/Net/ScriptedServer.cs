@@ -87,6 +87,16 @@ internal static class ScriptedServer
                 await stream.FlushAsync(stop);
                 await Task.Delay(Timeout.Infinite, stop);
                 break;
+            case "/trickle":
+                // A body without a length, one byte at a time until the client lets go.
+                await LoopbackHttpServer.WriteHeadAsync(stream, 200, null, "application/octet-stream");
+                while (true)
+                {
+                    await stream.WriteAsync(new byte[1], stop);
+                    await stream.FlushAsync(stop);
+                    await Task.Delay(20, stop);
+                }
+
             default:
                 await LoopbackHttpServer.RespondAsync(stream, 400, "unknown path " + request.Path);
                 break;

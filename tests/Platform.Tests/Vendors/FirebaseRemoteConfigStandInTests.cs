@@ -166,7 +166,7 @@ public sealed class FirebaseRemoteConfigStandInTests : IDisposable
         bridge.Call("initialize", 0);
         fixture.Step();
         bridge.Call("fetch");
-        Assert.True(fixture.StepUntil(() => receiver.Methods.Contains("OnFetchSucceeded")));
+        fixture.StepUntil(() => receiver.Methods.Contains("OnFetchSucceeded"), "the fetch to succeed");
 
         Assert.Equal("1.2.0", ReadList()["REVIEW_MODE_ANDROID"]);
         Assert.Equal("/config", server.Requests.Single().Path);
@@ -182,7 +182,7 @@ public sealed class FirebaseRemoteConfigStandInTests : IDisposable
         fixture.Step();
         bridge.Call("fetch");
 
-        Assert.True(fixture.StepUntil(() => receiver.Methods.Contains("OnFetchFailed")));
+        fixture.StepUntil(() => receiver.Methods.Contains("OnFetchFailed"), "the fetch to fail");
         Assert.Single(fixture.Log.Of(LogSeverity.Warning));
     }
 

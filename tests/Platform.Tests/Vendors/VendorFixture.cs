@@ -45,22 +45,14 @@ internal sealed class VendorFixture : IDisposable
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame) + 1);
 
     /// <summary>Steps until the condition holds; used where a real socket is involved.</summary>
-    public bool StepUntil(Func<bool> condition, double wallSeconds = 10)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(wallSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
+    public void StepUntil(Func<bool> condition, string what) =>
+        Eventually.Holds(
+            () =>
             {
-                return false;
-            }
-
-            Step();
-            System.Threading.Thread.Sleep(5);
-        }
-
-        return true;
-    }
+                Step();
+                return condition();
+            },
+            what);
 
     public T Receiver<T>(string objectName)
         where T : Component, new() => new GameObject(objectName).AddComponent<T>();

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
-using System.Threading;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Platform.Vendors;
 using Lanternhall.Sdk.Tests.Ads;
@@ -81,11 +80,16 @@ public sealed class AdAnalyticsTests
 
         ads.FakeProvider.FailVideo("revive");
         Assert.Equal(["VideoFail", "RewardedFail@revive"], ads.Events);
-        for (var i = 0; i < 400 && !ads.Sdk.Log.Contains("No internet connection") && !ads.Logged("ad_fail").Any(); i++)
-        {
-            ads.Step();
-            Thread.Sleep(5);
-        }
+        // The probe answers on a pool thread; frames of no length hand its answer on without moving game time, so
+        // however long the machine takes, the SDK sees the same game.
+        ads.Step();
+        Eventually.Holds(
+            () =>
+            {
+                ads.Sdk.World.Step(0f);
+                return ads.Sdk.Log.Contains("No internet connection") || ads.Logged("ad_fail").Any();
+            },
+            "the probe's answer");
 
         Assert.Equal(1, probe.RequestCount);
         Assert.Equal(logged, ads.Logged("ad_fail").Any());
