@@ -9,8 +9,9 @@ namespace Lanternhall.Game.Content;
 
 /// <summary>
 /// The motions of the standard humanoid that the characters' controllers play, each built once and shared. Swings
-/// carry "Attack" on the hit and "EndAttack" before the recovery ends; casts carry "Skill" where the effect comes
-/// out and "EndSkill" once the cast is over. Nothing else carries events, so no state sends one twice.
+/// carry "Attack" on the hit and "EndAttack" before the recovery ends, the knight's combo also "SwordTrail" as the
+/// blade starts down; casts carry "Skill" where the effect comes out and "EndSkill" once the cast is over. Nothing
+/// else carries events, so no state sends one twice.
 /// </summary>
 public static class CharacterClips
 {
@@ -18,6 +19,7 @@ public static class CharacterClips
     public const string EndAttackEvent = "EndAttack";
     public const string SkillEvent = "Skill";
     public const string EndSkillEvent = "EndSkill";
+    public const string SwordTrailEvent = "SwordTrail";
 
     private static readonly Lazy<AnimationClip> IdleClip = new(HumanoidClips.Idle);
     private static readonly Lazy<AnimationClip> WalkClip = new(HumanoidClips.Walk);
@@ -120,6 +122,7 @@ public static class CharacterClips
         new AnimationClip("Attack_Slash1", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.2f, V(-170f, 0f, -12f)), (0.32f, V(-45f, 0f, -4f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.2f, V(-8f, -25f, 0f)), (0.32f, V(15f, 15f, 0f)), (0.6f, V(0f, -10f, 0f)))
+            .AddEvent(0.16f, SwordTrailEvent)
             .AddEvent(0.32f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent);
 
@@ -127,6 +130,7 @@ public static class CharacterClips
         new AnimationClip("Attack_Slash2", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(-80f, 0f, -75f)), (0.3f, V(-85f, 0f, 35f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(0f, 40f, 0f)), (0.3f, V(6f, -35f, 0f)), (0.6f, V(0f, -10f, 0f)))
+            .AddEvent(0.14f, SwordTrailEvent)
             .AddEvent(0.3f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent);
 
@@ -134,6 +138,7 @@ public static class CharacterClips
         new AnimationClip("Attack_Slash3", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(25f, 0f, -20f)), (0.32f, V(-175f, 0f, -8f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(15f, 20f, 0f)), (0.32f, V(-12f, -20f, 0f)), (0.6f, V(0f, -10f, 0f)))
+            .AddEvent(0.16f, SwordTrailEvent)
             .AddEvent(0.32f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent);
 
