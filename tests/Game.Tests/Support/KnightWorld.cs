@@ -5,6 +5,7 @@ using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Rendering;
 using Lanternhall.Tests.Support;
 
 namespace Lanternhall.Game.Tests.Support;
@@ -32,6 +33,7 @@ public class KnightWorld : PortraitWorld
         LevelNavigation.AddFloor(ground, new Vector3(200f, 0.2f, 200f));
         LevelNavigation.Bake(floor.Transform);
 
+        new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         GamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
         Enemies = new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         Touches = new GameObject("Touch Manager").AddComponent<TouchManager>();
