@@ -10,11 +10,11 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
-/// The knight of the game's own content and a straw training dummy in a torch-lit dungeon room: the knight in
-/// its first outfit at the south of the room, facing north (+Z), the dummy ahead of it and a little to the left.
-/// The knight's joystick is on from the first frame, so a drag up the screen walks it into reach and it fights the
-/// dummy through the real combat loop; the dummy never dies and logs each hit. The camera follows the knight from
-/// the front right, so the picture's left is the knight's right... that is, +X shows on the left.
+/// The knight of the game's own content and a straw training dummy in a torch-lit dungeon room: the knight in the
+/// stored outfit at the south of the room, turned to face the camera, the dummy a few steps north of it. The knight's
+/// joystick is on from the first frame, so a drag up the screen turns it north and walks it into reach, and it fights
+/// the dummy through the real combat loop; the dummy never dies and logs each hit. The camera stands south of the
+/// knight, a little to the east, and follows it as the game's camera does.
 /// </summary>
 public static class CharacterCheckScene
 {
