@@ -32,6 +32,8 @@ public class EnemyBase : CharacterBase
     /// <summary>The size the enemy is shown at, taken when it first runs.</summary>
     public Vector3 startScale { get; protected set; } = Vector3.One;
 
+    private Tween? showTween;
+
     /// <summary>Played whenever the enemy is shown or hidden; may be missing.</summary>
     public ParticleSystem? SpawnParticle { get; set; }
 
@@ -59,8 +61,13 @@ public class EnemyBase : CharacterBase
             GameObject.SetActive(true);
         }
 
-        Transform.KillTweens();
+        if (showTween.IsActive())
+        {
+            showTween!.Kill();
+        }
+
         var scale = Transform.ScaleTo(isActive ? startScale : Vector3.Zero, ShowSeconds);
+        showTween = scale;
         if (!isActive)
         {
             scale.OnComplete(() =>

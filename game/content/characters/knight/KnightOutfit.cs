@@ -186,6 +186,8 @@ internal static class KnightOutfit
         var eye = girl ? V(0.055f, 0.07f, 0.03f) : V(0.05f, 0.06f, 0.03f);
         kit.Shape(at, "Eye L", PrimitiveShape.Sphere, V(-0.07f, 0.21f, 0.15f), eye, KnightLooks.Eyes);
         kit.Shape(at, "Eye R", PrimitiveShape.Sphere, V(0.07f, 0.21f, 0.15f), eye, KnightLooks.Eyes);
+        kit.Shape(at, "Nose", PrimitiveShape.Sphere, V(0f, 0.165f, 0.155f), V(0.045f, 0.05f, 0.035f), skin * 0.92f);
+        kit.Mesh(at, "Mouth", KnightParts.Plate, V(0f, 0.11f, 0.148f), V(girl ? 0.05f : 0.06f, 0.014f, 0.01f), girl ? new Color(0.78f, 0.36f, 0.36f) : new Color(0.55f, 0.3f, 0.26f));
         if (girl)
         {
             kit.Mesh(at, "Hair Back", KnightParts.Rounded, V(0f, 0.18f, -0.12f), V(0.33f, 0.32f, 0.12f), hair);
