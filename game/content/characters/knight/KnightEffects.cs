@@ -52,11 +52,7 @@ internal static class KnightEffects
 
     public static ParticleSystem Upgrade(Transform root)
     {
-        var system = OnDemand(ParticleRecipe.Burst(ParticleRecipe.Layer(root, "Upgrade Effect"), 46, new Color(1f, 0.82f, 0.3f), new FloatRange(0.1f, 0.2f), new FloatRange(1.5f, 3.2f), new FloatRange(0.6f, 1f), EffectBlendMode.Additive));
-        system.Shape = ParticleShape.Cone;
-        system.ShapeRadius = 0.7f;
-        system.ShapeAngle = 8f;
-        system.GravityModifier = -0.2f;
+        var system = Rising(OnDemand(ParticleRecipe.Burst(ParticleRecipe.Layer(root, "Upgrade Effect"), 46, new Color(1f, 0.82f, 0.3f), new FloatRange(0.1f, 0.2f), new FloatRange(1.5f, 3.2f), new FloatRange(0.6f, 1f), EffectBlendMode.Additive)), 0.7f, 8f, -0.2f);
         var rays = OnDemand(ParticleRecipe.Burst(ParticleRecipe.Layer(system.Transform, "Glow"), 12, new Color(1f, 0.95f, 0.7f, 0.8f), new FloatRange(0.5f, 0.8f), new FloatRange(0.2f, 0.5f), new FloatRange(0.4f, 0.6f), EffectBlendMode.Additive));
         rays.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         return system;
@@ -97,11 +93,17 @@ internal static class KnightEffects
 
     public static ParticleSystem Heal(Transform root)
     {
-        var system = OnDemand(ParticleRecipe.Burst(ParticleRecipe.Layer(root, "Heal Effect"), 30, new Color(0.4f, 1f, 0.5f), new FloatRange(0.12f, 0.22f), new FloatRange(0.6f, 1.4f), new FloatRange(0.7f, 1.1f), EffectBlendMode.Additive));
+        var burst = ParticleRecipe.Burst(ParticleRecipe.Layer(root, "Heal Effect"), 30, new Color(0.4f, 1f, 0.5f), new FloatRange(0.12f, 0.22f), new FloatRange(0.6f, 1.4f), new FloatRange(0.7f, 1.1f), EffectBlendMode.Additive);
+        return Rising(OnDemand(burst), 0.6f, 5f, -0.3f);
+    }
+
+    /// <summary>Sparks rising from a disc around the feet, floating up a little.</summary>
+    private static ParticleSystem Rising(ParticleSystem system, float radius, float angle, float gravity)
+    {
         system.Shape = ParticleShape.Cone;
-        system.ShapeRadius = 0.6f;
-        system.ShapeAngle = 5f;
-        system.GravityModifier = -0.3f;
+        system.ShapeRadius = radius;
+        system.ShapeAngle = angle;
+        system.GravityModifier = gravity;
         return system;
     }
 

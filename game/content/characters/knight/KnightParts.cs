@@ -44,19 +44,15 @@ internal sealed class KnightParts
 
     public GameObject Shape(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default, Color glow = default)
     {
-        var part = Empty(parent, name, position, scale, euler);
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Material = Material(color, glow);
+        var part = Part(parent, name, position, scale, euler, color, glow);
+        part.GetComponent<MeshRenderer>()!.Shape = shape;
         return part;
     }
 
     public GameObject Mesh(Transform parent, string name, MeshGeometry mesh, Vector3 position, Vector3 scale, Color color, Vector3 euler = default, Color glow = default)
     {
-        var part = Empty(parent, name, position, scale, euler);
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = Material(color, glow);
+        var part = Part(parent, name, position, scale, euler, color, glow);
+        part.GetComponent<MeshRenderer>()!.Mesh = mesh;
         return part;
     }
 
@@ -71,6 +67,13 @@ internal sealed class KnightParts
             part.Transform.LocalEulerAngles = euler;
         }
 
+        return part;
+    }
+
+    private GameObject Part(Transform parent, string name, Vector3 position, Vector3 scale, Vector3 euler, Color color, Color glow)
+    {
+        var part = Empty(parent, name, position, scale, euler);
+        part.AddComponent<MeshRenderer>().Material = Material(color, glow);
         return part;
     }
 
