@@ -51,7 +51,7 @@ public class KnightWorld : PortraitWorld
 
     public RewardedManager Rewarded { get; }
 
-    public static Template KnightTemplate { get; } = Content.KnightTemplate.Create(Settings);
+    public static Template KnightTemplate { get; } = Game.Content.KnightTemplate.Create(Settings);
 
     /// <summary>A new knight from the game's content at <paramref name="position"/>, after one frame (it has first run).</summary>
     public Player Knight(Vector3 position = default)

@@ -30,7 +30,7 @@ internal static class KnightSwords
         var component = sword.AddComponent<Sword>();
         component.PlayerAttackType = PlayerAttackTypes.SwordAttack;
         component.HitFlash = KnightEffects.HitFlash(id, colour);
-        var combo = CharacterClips.Combo;
+        var combo = CharacterClips.KnightCombo;
         component.attackAnimations = shape.Swings == 2 ? new() { combo[0], combo[2] } : new(combo);
     }
 
