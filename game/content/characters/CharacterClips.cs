@@ -131,21 +131,21 @@ public static class CharacterClips
         Trail(new AnimationClip(knight ? "Knight_Slash1" : "Attack_Slash1", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.2f, V(-170f, 0f, -12f)), (0.32f, V(-45f, 0f, -4f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.2f, V(-8f, -25f, 0f)), (0.32f, V(15f, 15f, 0f)), (0.6f, V(0f, -10f, 0f)))
-.AddEvent(0.32f, AttackEvent)
+            .AddEvent(0.32f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent), knight, 0.16f);
 
     private static AnimationClip SideSweep(bool knight) =>
         Trail(new AnimationClip(knight ? "Knight_Slash2" : "Attack_Slash2", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(-80f, 0f, -75f)), (0.3f, V(-85f, 0f, 35f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(0f, 40f, 0f)), (0.3f, V(6f, -35f, 0f)), (0.6f, V(0f, -10f, 0f)))
-.AddEvent(0.3f, AttackEvent)
+            .AddEvent(0.3f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent), knight, 0.14f);
 
     private static AnimationClip RisingCut(bool knight) =>
         Trail(new AnimationClip(knight ? "Knight_Slash3" : "Attack_Slash3", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(25f, 0f, -20f)), (0.32f, V(-175f, 0f, -8f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(15f, 20f, 0f)), (0.32f, V(-12f, -20f, 0f)), (0.6f, V(0f, -10f, 0f)))
-.AddEvent(0.32f, AttackEvent)
+            .AddEvent(0.32f, AttackEvent)
             .AddEvent(0.52f, EndAttackEvent), knight, 0.16f);
 
     /// <summary>The knight's copy of a swing also shows the trail at <paramref name="at"/>.</summary>
