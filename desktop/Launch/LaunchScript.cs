@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.Numerics;
 using Lanternhall.Desktop.Input;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
@@ -15,7 +16,7 @@ namespace Lanternhall.Desktop.Launch;
 /// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
-/// Each level start is noted too.
+/// Each level start is noted too, and where the knight stands as each drag begins and ends.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -77,7 +78,11 @@ internal sealed class LaunchScript
             {
                 if (frame == drag.Frame)
                 {
-                    DebugLog.Info(At(Describe(drag)));
+                    DebugLog.Info(At(Describe(drag) + (drag.IsTap ? string.Empty : KnightStands())));
+                }
+                else if (frame == drag.ReleaseFrame && !drag.IsTap)
+                {
+                    DebugLog.Info(At("released the drag" + KnightStands()));
                 }
 
                 restAt = mouse.Position;
@@ -92,6 +97,19 @@ internal sealed class LaunchScript
         drag.IsTap ? string.Create(CultureInfo.InvariantCulture, $"tap at {drag.From.X:0.#},{drag.From.Y:0.#}")
         : drag.Via is { Count: > 0 } via ? string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} through {via.Count} points to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames")
         : string.Create(CultureInfo.InvariantCulture, $"drag from {drag.From.X:0.#},{drag.From.Y:0.#} to {drag.To.X:0.#},{drag.To.Y:0.#} over {drag.ReleaseFrame - drag.Frame} frames");
+
+    /// <summary>Where the knight stands as a drag begins and ends, so a run's log shows how far the drag walked it.</summary>
+    private static string KnightStands()
+    {
+        var knight = Player.Instance;
+        if (!knight.Exists())
+        {
+            return string.Empty;
+        }
+
+        var at = knight.Transform.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"; the knight stands at {at.X:0.00},{at.Y:0.00},{at.Z:0.00}");
+    }
 
     private void PressStart()
     {

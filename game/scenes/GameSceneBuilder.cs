@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
@@ -7,18 +8,21 @@ using Lanternhall.Platform.Engine;
 namespace Lanternhall.Game.Scenes;
 
 /// <summary>
-/// "GameScene": the managers of a level's life, the daily tasks and achievements, the pools, the start points, the camera, the sun and the screens. The level
-/// manager builds the town and the mansion of the current level when it first runs.
+/// "GameScene": the managers of a level's life, the daily tasks and achievements, the pools, the touches, haptics and
+/// sounds, the start points, the knight, the camera that follows it, the sun and the screens. The level manager
+/// builds the town and the mansion of the current level when it first runs; the knight is placed on its start
+/// point when it first runs.
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Sees the plaza and the dungeon gate from above the south edge of the town.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 34f, -40f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 4f);
+    /// <summary>The camera looks this far ahead of the knight (north, toward the dungeon).</summary>
+    public static readonly Vector3 CameraLookAhead = new(0f, 0f, 12f);
 
     public static void Build()
     {
-        var camera = SceneLighting.MainCamera(CameraPosition, CameraTarget, SceneLighting.Sky);
+        var knight = KnightSettings.Load();
+        var camera = SceneLighting.MainCamera(TownTemplate.FirstStart + knight.CameraOffset, TownTemplate.FirstStart + CameraLookAhead, SceneLighting.Sky);
+        camera.GameObject.AddComponent<CameraController>().offset = knight.CameraOffset;
         SceneLighting.Sun();
 
         var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
@@ -41,9 +45,16 @@ public static class GameSceneBuilder
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
-        new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
+        new GameObject("Touch Manager").AddComponent<TouchManager>();
+        new GameObject("Haptic Manager").AddComponent<HapticManager>();
+        new GameObject("Sound Manager").AddComponent<SoundManager>();
+        var knightTemplate = KnightTemplate.Create(knight);
+        new GameObject("Rewarded Manager").AddComponent<RewardedManager>().player = knightTemplate;
         Pools();
         GameScreensBuilder.Build();
+
+        // After the level manager, whose first run bakes the ground the knight is placed on.
+        knightTemplate.Instantiate(TownTemplate.FirstStart, Quaternion.Identity);
     }
 
     private static void Pools()

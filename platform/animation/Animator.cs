@@ -48,6 +48,12 @@ public sealed class Animator : Component, IAnimationDriver
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>
+    /// Whether the clips' events reach this object's components. A second model that only mirrors a primary one's
+    /// motion turns it off, so each event is delivered once.
+    /// </summary>
+    public bool FireEvents { get; set; } = true;
+
     /// <summary>When false (the default) a deactivated animator starts over from its default states and parameter values.</summary>
     public bool KeepStateOnDisable { get; set; }
 
@@ -288,7 +294,7 @@ public sealed class Animator : Component, IAnimationDriver
         }
 
         pose.Write();
-        if (pendingEvents.Count == 0)
+        if (pendingEvents.Count == 0 || !FireEvents)
         {
             return;
         }

@@ -59,6 +59,15 @@ public partial class AnimationSystemBase : Behaviour
         }
     }
 
+    /// <summary>Sets an integer parameter that is not one of the <see cref="AnimationKey"/> names.</summary>
+    public virtual void SetInteger(string name, int value)
+    {
+        if (animator.Exists())
+        {
+            animator.SetInteger(name, value);
+        }
+    }
+
     public virtual void SetLayerWeight(int layerIndex, float weight)
     {
         if (animator.Exists())

@@ -91,6 +91,14 @@ public class PlayerAnimationSystem : AnimationSystemBase
         }
     }
 
+    public override void SetInteger(string name, int value)
+    {
+        foreach (var each in LiveAnimators())
+        {
+            each.SetInteger(name, value);
+        }
+    }
+
     public override void SetLayerWeight(int layerIndex, float weight)
     {
         foreach (var each in LiveAnimators())

@@ -9,8 +9,9 @@ namespace Lanternhall.Game.Content;
 
 /// <summary>
 /// The motions of the standard humanoid that the characters' controllers play, each built once and shared. Swings
-/// carry "Attack" on the hit and "EndAttack" before the recovery ends; casts carry "Skill" where the effect comes
-/// out and "EndSkill" once the cast is over. Nothing else carries events, so no state sends one twice.
+/// carry "Attack" on the hit and "EndAttack" before the recovery ends, the knight's copies of the combo also
+/// "SwordTrail" as the blade starts down; casts carry "Skill" where the effect comes out and "EndSkill" once the cast is over. Nothing
+/// else carries events, so no state sends one twice.
 /// </summary>
 public static class CharacterClips
 {
@@ -18,11 +19,13 @@ public static class CharacterClips
     public const string EndAttackEvent = "EndAttack";
     public const string SkillEvent = "Skill";
     public const string EndSkillEvent = "EndSkill";
+    public const string SwordTrailEvent = "SwordTrail";
 
     private static readonly Lazy<AnimationClip> IdleClip = new(HumanoidClips.Idle);
     private static readonly Lazy<AnimationClip> WalkClip = new(HumanoidClips.Walk);
     private static readonly Lazy<AnimationClip> ChopClip = new(Chop);
-    private static readonly Lazy<AnimationClip[]> ComboClips = new(() => new[] { OverheadSlash(), SideSweep(), RisingCut() });
+    private static readonly Lazy<AnimationClip[]> ComboClips = new(() => new[] { OverheadSlash(false), SideSweep(false), RisingCut(false) });
+    private static readonly Lazy<AnimationClip[]> KnightComboClips = new(() => new[] { OverheadSlash(true), SideSweep(true), RisingCut(true) });
     private static readonly Lazy<AnimationClip> StanceClip = new(Stance);
     private static readonly Lazy<AnimationClip> ReadyClip = new(CombatReady);
     private static readonly Lazy<AnimationClip> JumpAttackClip = new(BuildJumpAttack);
@@ -39,8 +42,11 @@ public static class CharacterClips
     /// <summary>The basic swing of enemies, helpers and pets: a two-handed chop.</summary>
     public static AnimationClip Swing => ChopClip.Value;
 
-    /// <summary>The knight's upper-body combo, in order.</summary>
+    /// <summary>Three one-handed sword swings of the upper body, in combo order; single swings of sword-bearing enemies.</summary>
     public static IReadOnlyList<AnimationClip> Combo => ComboClips.Value;
+
+    /// <summary>The knight's combo: the same swings, each also showing the sword's trail as the blade starts down.</summary>
+    public static IReadOnlyList<AnimationClip> KnightCombo => KnightComboClips.Value;
 
     /// <summary>The knight's legs while it swings standing (no events: the swing is the upper body's).</summary>
     public static AnimationClip AttackStance => StanceClip.Value;
@@ -74,6 +80,11 @@ public static class CharacterClips
             yield return Walk;
             yield return Swing;
             foreach (var clip in Combo)
+            {
+                yield return clip;
+            }
+
+            foreach (var clip in KnightCombo)
             {
                 yield return clip;
             }
@@ -116,26 +127,29 @@ public static class CharacterClips
             .AddEvent(0.42f, AttackEvent)
             .AddEvent(0.7f, EndAttackEvent);
 
-    private static AnimationClip OverheadSlash() =>
-        new AnimationClip("Attack_Slash1", 0.6f)
+    private static AnimationClip OverheadSlash(bool knight) =>
+        Trail(new AnimationClip(knight ? "Knight_Slash1" : "Attack_Slash1", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.2f, V(-170f, 0f, -12f)), (0.32f, V(-45f, 0f, -4f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.2f, V(-8f, -25f, 0f)), (0.32f, V(15f, 15f, 0f)), (0.6f, V(0f, -10f, 0f)))
             .AddEvent(0.32f, AttackEvent)
-            .AddEvent(0.52f, EndAttackEvent);
+            .AddEvent(0.52f, EndAttackEvent), knight, 0.16f);
 
-    private static AnimationClip SideSweep() =>
-        new AnimationClip("Attack_Slash2", 0.6f)
+    private static AnimationClip SideSweep(bool knight) =>
+        Trail(new AnimationClip(knight ? "Knight_Slash2" : "Attack_Slash2", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(-80f, 0f, -75f)), (0.3f, V(-85f, 0f, 35f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(0f, 40f, 0f)), (0.3f, V(6f, -35f, 0f)), (0.6f, V(0f, -10f, 0f)))
             .AddEvent(0.3f, AttackEvent)
-            .AddEvent(0.52f, EndAttackEvent);
+            .AddEvent(0.52f, EndAttackEvent), knight, 0.14f);
 
-    private static AnimationClip RisingCut() =>
-        new AnimationClip("Attack_Slash3", 0.6f)
+    private static AnimationClip RisingCut(bool knight) =>
+        Trail(new AnimationClip(knight ? "Knight_Slash3" : "Attack_Slash3", 0.6f)
             .KeyRotation(Paths.ArmR, (0f, V(-35f, 0f, -6f)), (0.18f, V(25f, 0f, -20f)), (0.32f, V(-175f, 0f, -8f)), (0.6f, V(-35f, 0f, -6f)))
             .KeyRotation(Paths.Torso, (0f, V(0f, -10f, 0f)), (0.18f, V(15f, 20f, 0f)), (0.32f, V(-12f, -20f, 0f)), (0.6f, V(0f, -10f, 0f)))
             .AddEvent(0.32f, AttackEvent)
-            .AddEvent(0.52f, EndAttackEvent);
+            .AddEvent(0.52f, EndAttackEvent), knight, 0.16f);
+
+    /// <summary>The knight's copy of a swing also shows the trail at <paramref name="at"/>.</summary>
+    private static AnimationClip Trail(AnimationClip swing, bool knight, float at) => knight ? swing.AddEvent(at, SwordTrailEvent) : swing;
 
     private static AnimationClip Stance() =>
         new AnimationClip("Attack_Stance", 0.6f, isLooping: true)

@@ -122,7 +122,7 @@ public static class CharacterControllers
             return;
         }
 
-        var combo = CharacterClips.Combo;
+        var combo = CharacterClips.KnightCombo;
         for (var k = 0; k < combo.Count; k++)
         {
             var swing = upper.AddState("Attack" + (k + 1), combo[k]).WithSpeedParameter(nameof(AnimationKey.AttackSpeed));

@@ -21,7 +21,7 @@ public static class TownTemplate
     public static readonly Vector3 PlazaCentre = new(0f, 0f, -4f);
 
     /// <summary>Where the knight starts on levels 0 and 1 (the plaza) and from level 2 on (the dungeon road).</summary>
-    public static readonly Vector3 FirstStart = new(0f, 0f, -8f);
+    public static readonly Vector3 FirstStart = new(0f, 0f, -12f);
     public static readonly Vector3 LaterStart = new(0f, 0f, 8f);
 
     public static readonly Template Template = new("Dungeon Town", static root => Build(root, BuildingList.Load()));

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -8,9 +9,9 @@ namespace Lanternhall.Game.Flow;
 
 /// <summary>
 /// The game scene's rewarded offers: watching a video for a placement with game time frozen meanwhile, the
-/// stored free revives and the revive itself. The boosts and the vendor join here as they arrive.
+/// stored free revives and the revive itself, and the boost and vendor factors (the other part of this class).
 /// </summary>
-public sealed class RewardedManager : Behaviour
+public sealed partial class RewardedManager : Behaviour
 {
     public const string FreeReviveKey = "FreeRewardedCount_revive";
     public const string AdFailedNotice = "AD FAILED";
@@ -84,8 +85,9 @@ public sealed class RewardedManager : Behaviour
     public bool IsVendorActive() => false;
 
     /// <summary>
-    /// Brings the player back at the last death position: the HUD returns, a new player stands where the old one
-    /// died and the dropped souls are armed on it.
+    /// Brings the knight back at the last death position: the HUD returns, a new knight stands where the old one
+    /// died with its joystick on and 5 s of immunity (on game time, kept by this manager), the camera follows it and
+    /// the dropped souls are armed on it.
     /// </summary>
     public void Revive()
     {
@@ -94,14 +96,31 @@ public sealed class RewardedManager : Behaviour
             UIManager.Instance.Relive();
         }
 
-        if (player != null)
+        var knight = player?.Instantiate(SoulManager.LastDeathPosition, Quaternion.Identity).GetComponent<Player>();
+        if (knight.Exists())
         {
-            player.Instantiate(SoulManager.LastDeathPosition, Quaternion.Identity);
+            knight.PlayerJoystick?.SetActive(true);
+            if (knight.PlayerHealthSystem.Exists())
+            {
+                StartCoroutine(knight.PlayerHealthSystem.ImmuneCoroutine(PlayerHealthSystem.ReviveImmuneSeconds));
+            }
+
+            if (CameraController.Instance.Exists())
+            {
+                CameraController.Instance.target = knight.Transform;
+            }
         }
 
         if (SoulManager.Instance.Exists())
         {
-            SoulManager.Instance.SetPlayer();
+            if (knight.Exists())
+            {
+                SoulManager.Instance.SetPlayer(knight);
+            }
+            else
+            {
+                SoulManager.Instance.SetPlayer();
+            }
         }
     }
 
@@ -114,6 +133,7 @@ public sealed class RewardedManager : Behaviour
         }
 
         instance = this;
+        ResetBoosts();
     }
 
     protected override void OnDestroy()

@@ -4,7 +4,7 @@ using Lanternhall.Platform.Navigation;
 
 namespace Lanternhall.Game.Flow;
 
-/// <summary>Connects the game's input and navigation seams to the platform when the application loads.</summary>
+/// <summary>Connects the game's input, navigation and haptics seams to the platform when the application loads.</summary>
 public static class PlatformSeams
 {
     [StartupHook(StartupStage.BeforeFirstScene)]
@@ -12,6 +12,7 @@ public static class PlatformSeams
     {
         TouchManager.DefaultSource = PlatformTouchSource.Instance;
         VectorUtils.Sample = SampleNavMesh;
+        HapticManager.Device = PlatformHaptics.Instance;
     }
 
     private static Vector3? SampleNavMesh(Vector3 point, float maxDistance) =>

@@ -2,17 +2,19 @@ using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Platform.UI;
 
 namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
-/// Two characters built from the game's character content, facing each other in a torch-lit dungeon room: the
-/// knight on the left of the picture casting a spell with its upper body, the goblin on the right in the
-/// wind-up of its chop, slowed by frost (its icy motes around it). Both act through the real machinery: the
-/// goblin's attack fires its controller's trigger, the knight's caster starts a cast and its animation component
-/// plays the cast clip in the skill slot. The camera stands at -Z looking along +Z, so the picture's left is -X.
+/// The knight of the game's own content and a straw training dummy in a torch-lit dungeon room: the knight in the
+/// stored outfit at the south of the room, turned to face the camera, the dummy a few steps north of it. The knight's
+/// joystick is on from the first frame, so a drag up the screen turns it north and walks it into reach, and it fights
+/// the dummy through the real combat loop; the dummy never dies and logs each hit. The camera stands south of the
+/// knight, a little to the east, and follows it as the game's camera does.
 /// </summary>
 public static class CharacterCheckScene
 {
@@ -22,14 +24,22 @@ public static class CharacterCheckScene
     public static readonly Color FloorColor = new(0.5f, 0.47f, 0.44f);
     public static readonly Color WallColor = new(0.36f, 0.32f, 0.33f);
 
+    public static readonly Vector3 KnightStart = new(0f, 0f, -2f);
+    public static readonly Vector3 DummyPosition = new(0.5f, 0f, 2.4f);
+
+    /// <summary>The camera stands to the front right of the knight and looks a little ahead of it.</summary>
+    public static readonly Vector3 CameraOffset = new(0.8f, 2.6f, -4.4f);
+    public static readonly Vector3 CameraLook = new(0.1f, 0.9f, 1.3f);
+
     public static void Build()
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 2.1f, -4.2f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0.4f));
+        cameraObject.Transform.Position = KnightStart + CameraOffset;
+        cameraObject.Transform.LookAt(KnightStart + CameraLook);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = ClearColor;
         camera.FieldOfView = 50f;
+        cameraObject.AddComponent<CameraController>().offset = CameraOffset;
 
         var sun = new GameObject("Light");
         sun.Transform.EulerAngles = new Vector3(35f, -15f, 0f);
@@ -40,75 +50,58 @@ public static class CharacterCheckScene
 
         var fog = new GameObject("Fog").AddComponent<DistanceFog>();
         fog.Color = ClearColor;
-        fog.StartDistance = 8f;
-        fog.EndDistance = 20f;
+        fog.StartDistance = 9f;
+        fog.EndDistance = 22f;
 
-        BuildRoom();
-        var knight = Knight(new Vector3(-0.75f, 0f, 0.3f), 145f);
-        var goblin = Goblin(new Vector3(0.8f, 0f, 0.55f), -140f);
-        var driver = new GameObject("Driver").AddComponent<CharacterCheckDriver>();
-        driver.Knight = knight;
-        driver.Goblin = goblin;
+        new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        new GameObject("Touch Manager").AddComponent<TouchManager>();
+        new GameObject("Haptic Manager").AddComponent<HapticManager>();
+        new GameObject("Sound Manager").AddComponent<SoundManager>();
+        var room = BuildRoom();
+        TrainingDummy.Template.Instantiate(DummyPosition, Mathx.Euler(0f, 190f, 0f), room);
+        var stand = new GameObject("Dummy Stand");
+        stand.Transform.SetParent(room, worldPositionStays: false);
+        stand.Transform.LocalPosition = DummyPosition + new Vector3(0f, 0.5f, 0f);
+        LevelNavigation.AddWall(stand, new Vector3(0.5f, 1f, 0.5f));
+        LevelNavigation.Bake(room);
+        KnightTemplate.Create(KnightSettings.Load()).Instantiate(KnightStart, Mathx.Euler(0f, 160f, 0f));
+        new GameObject("Driver").AddComponent<CharacterCheckDriver>();
+
+        EventSystem.GetOrCreate();
+        var canvas = UiObject.CreateCanvas("Check Canvas");
+        GameScreensBuilder.Joystick(canvas.Transform);
     }
 
-    private static void BuildRoom()
+    /// <summary>A flagstone floor with walls to the north, east and west, carrying the navigation surface.</summary>
+    private static Transform BuildRoom()
     {
         var room = new GameObject("Room");
+        LevelNavigation.AddSurface(room);
         var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
         floor.Transform.SetParent(room.Transform, false);
-        floor.Mesh = WallMeshes.Floor(new[] { new Vector2(-6f, -6f), new Vector2(6f, -6f), new Vector2(6f, 10f), new Vector2(-6f, 10f) }, 0.1f, 0.6f);
+        floor.Mesh = WallMeshes.Floor(new[] { new Vector2(-6f, -8f), new Vector2(6f, -8f), new Vector2(6f, 10f), new Vector2(-6f, 10f) }, 0.1f, 0.6f);
         floor.Material = new Material(FloorColor) { MainTexture = CheckRoom.Flagstones(), Name = "Flagstones" };
+        var ground = new GameObject("Ground");
+        ground.Transform.SetParent(room.Transform, false);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 1f);
+        LevelNavigation.AddFloor(ground, new Vector3(12f, 0.2f, 18f));
 
         var walls = new GameObject("Walls").AddComponent<MeshRenderer>();
         walls.Transform.SetParent(room.Transform, false);
-        walls.Mesh = WallMeshes.Path(new[] { new Vector2(-5f, -2f), new Vector2(-5f, 3.5f), new Vector2(5f, 3.5f), new Vector2(5f, -2f) }, 3.4f, 0.4f, closed: false);
+        walls.Mesh = WallMeshes.Path(new[] { new Vector2(-5f, -4f), new Vector2(-5f, 5f), new Vector2(5f, 5f), new Vector2(5f, -4f) }, 3.4f, 0.4f, closed: false);
         walls.Material = new Material(WallColor);
-
-        CheckRoom.Torch(room.Transform, new Vector3(-1.9f, 1.9f, 3.25f));
-        CheckRoom.Torch(room.Transform, new Vector3(1.9f, 1.9f, 3.25f));
-        Blocks.Box(room.Transform, "Banner", new Vector3(0f, 2.2f, 3.27f), new Vector3(0.9f, 1.5f, 0.04f), new Color(0.55f, 0.12f, 0.14f));
-        Blocks.Box(room.Transform, "Banner Trim", new Vector3(0f, 2.9f, 3.25f), new Vector3(1f, 0.12f, 0.05f), Palette.Gold);
-    }
-
-    private static Player Knight(Vector3 position, float yaw)
-    {
-        var template = new Template("Knight", static root =>
+        foreach (var (centre, size) in new[] { (new Vector3(0f, 1.7f, 5f), new Vector3(10.4f, 3.4f, 0.4f)), (new Vector3(-5f, 1.7f, 0.5f), new Vector3(0.4f, 3.4f, 9f)), (new Vector3(5f, 1.7f, 0.5f), new Vector3(0.4f, 3.4f, 9f)) })
         {
-            var parts = CharacterBodies.Build(root, CharacterKind.Player, 2.2f);
-            root.AddComponent<CheckHealth>().health = 100f;
-            root.AddComponent<CheckAttack>().attackRange = 2.2f * 2.2f;
-            root.AddComponent<PlayerAnimationSystem>();
-            root.AddComponent<CheckCaster>().unlockedSkills.Add(IceBeam);
-            parts.Model.AddComponent<CheckEventHandler>();
-            parts.Bind(root.AddComponent<Player>());
-        });
-        return template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<Player>()!;
-    }
+            var wall = new GameObject("Wall Block");
+            wall.Transform.SetParent(room.Transform, false);
+            wall.Transform.LocalPosition = centre;
+            LevelNavigation.AddWall(wall, size);
+        }
 
-    private static EnemyBase Goblin(Vector3 position, float yaw)
-    {
-        var template = new Template("Goblin", static root =>
-        {
-            var parts = CharacterBodies.Build(root, CharacterKind.Enemy, 1.6f);
-            root.AddComponent<CheckHealth>().health = 100f;
-            root.AddComponent<CheckAttack>().attackRange = 1.6f * 1.6f;
-            root.AddComponent<AnimationSystemBase>();
-            parts.Model.AddComponent<AnimationEventHandler>();
-            parts.Model.GetComponent<Outfit>()!.Wear(HumanoidRig.HeadSlot, "Hood");
-            parts.Bind(root.AddComponent<EnemyBase>()).EnemyType = EnemyType.goblin;
-        });
-        return template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<EnemyBase>()!;
+        CheckRoom.Torch(room.Transform, new Vector3(-1.9f, 1.9f, 4.75f));
+        CheckRoom.Torch(room.Transform, new Vector3(1.9f, 1.9f, 4.75f));
+        Blocks.Box(room.Transform, "Banner", new Vector3(0f, 2.2f, 4.77f), new Vector3(0.9f, 1.5f, 0.04f), new Color(0.55f, 0.12f, 0.14f));
+        Blocks.Box(room.Transform, "Banner Trim", new Vector3(0f, 2.9f, 4.75f), new Vector3(1f, 0.12f, 0.05f), Palette.Gold);
+        return room.Transform;
     }
-
-    /// <summary>An upper-body frost cast whose effect comes with the skills: this one creates nothing.</summary>
-    private static SkillScriptable IceBeam { get; } = new()
-    {
-        skillId = "check_ice_beam",
-        skillName = "Frost Beam",
-        SkillType = SkillType.frost,
-        ForColorType = SkillEnumType.Ice_laser,
-        animation = "Skill_Cast",
-        isOnlyUpperBody = true,
-        costBase = 0f,
-    };
 }

@@ -4,8 +4,9 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The game scene's screens on one portrait canvas, in drawing order: start screen, HUD, tutorial layer, revive
-/// offer, level-end page and the teleport panel; the loading cover on a canvas of its own above them.
+/// The game scene's screens on one portrait canvas, in drawing order: start screen, HUD, the floating joystick,
+/// tutorial layer, revive offer, level-end page and the teleport panel; the loading cover on a canvas of its own
+/// above them.
 /// </summary>
 public static class GameScreensBuilder
 {
@@ -18,6 +19,7 @@ public static class GameScreensBuilder
         manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
+        Joystick(canvas.Transform);
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
@@ -25,5 +27,29 @@ public static class GameScreensBuilder
         manager.teleportPanel = UiParts.Backdrop("Teleport Panel", canvas.Transform, UiPalette.Cover.WithAlpha(0f), catchesTouches: false);
         manager.LoadingScreen = LoadingCoverBuilder.Build();
         return manager;
+    }
+
+    /// <summary>A white ring and a pale knob that draw the joystick while it is held; they catch no touches.</summary>
+    public static JoystickView Joystick(Transform canvas)
+    {
+        var layer = UiParts.Layer("Joystick", canvas);
+        var view = layer.GameObject.AddComponent<JoystickView>();
+        view.area = layer;
+        view.ring = Piece("Joystick Ring", layer.Transform, JoystickRing, UiSprite.Ring(0.14f));
+        view.knob = Piece("Joystick Knob", layer.Transform, JoystickKnob, UiSprite.Circle());
+        return view;
+    }
+
+    public static readonly Color JoystickRing = UiPalette.Rgb(0xFFFFFF);
+    public static readonly Color JoystickKnob = UiPalette.Rgb(0xD8ECFF);
+
+    private static Image Piece(string name, Transform parent, Color color, UiSprite sprite)
+    {
+        var image = UiObject.Create<Image>(name, parent);
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        image.GameObject.SetActive(false);
+        return image;
     }
 }

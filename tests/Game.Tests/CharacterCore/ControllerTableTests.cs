@@ -15,6 +15,7 @@ namespace Lanternhall.Game.Tests.CharacterCore;
 public sealed class ControllerTableTests
 {
     private static readonly string[] Swing = { CharacterClips.AttackEvent, CharacterClips.EndAttackEvent };
+    private static readonly string[] KnightSwing = { CharacterClips.SwordTrailEvent, CharacterClips.AttackEvent, CharacterClips.EndAttackEvent };
     private static readonly string[] Cast = { CharacterClips.SkillEvent, CharacterClips.EndSkillEvent };
 
     public static TheoryData<CharacterKind> Kinds => new(Enum.GetValues<CharacterKind>());
@@ -63,7 +64,7 @@ public sealed class ControllerTableTests
         foreach (var (layer, state) in states)
         {
             var events = ControllerFacts.Clips(state.Motion).SelectMany(c => c.Events.Select(e => e.FunctionName)).ToArray();
-            Assert.True(events.Length == 0 || events.SequenceEqual(Swing) || events.SequenceEqual(Cast), $"{state.Name}: {string.Join(", ", events)}");
+            Assert.True(events.Length == 0 || events.SequenceEqual(Swing) || events.SequenceEqual(KnightSwing) || events.SequenceEqual(Cast), $"{state.Name}: {string.Join(", ", events)}");
             if (events.Length > 0)
             {
                 withEvents[$"{layer}/{state.Name}"] = events;
@@ -74,7 +75,7 @@ public sealed class ControllerTableTests
             ? new[] { "0/Skill", "1/SkillUpperBody", "1/Attack1", "1/Attack2", "1/Attack3" }
             : new[] { "0/Attack", "0/Skill", "1/SkillUpperBody" };
         Assert.Equal(expected.Order(), withEvents.Keys.Order());
-        Assert.All(withEvents.Where(p => p.Key.Contains("Attack", StringComparison.Ordinal)), p => Assert.Equal(Swing, p.Value));
+        Assert.All(withEvents.Where(p => p.Key.Contains("Attack", StringComparison.Ordinal)), p => Assert.Equal(kind == CharacterKind.Player ? KnightSwing : Swing, p.Value));
         Assert.All(withEvents.Where(p => p.Key.Contains("Skill", StringComparison.Ordinal)), p => Assert.Equal(Cast, p.Value));
     }
 

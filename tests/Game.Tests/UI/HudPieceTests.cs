@@ -69,7 +69,7 @@ public sealed class HudPieceTests : IDisposable
     {
         var coinIcon = new Template("Coin Icon", static root => root.AddComponent<RectTransform>());
         var pickup = new GameObject("Pickup");
-        pickup.Transform.Position = GameSceneBuilder.CameraTarget;
+        pickup.Transform.Position = Game.Content.TownTemplate.FirstStart + GameSceneBuilder.CameraLookAhead;
         var arrived = 0;
         Time.TimeScale = 0f;
 

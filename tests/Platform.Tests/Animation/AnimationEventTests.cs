@@ -37,6 +37,20 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void An_animator_that_fires_no_events_still_plays_but_its_events_reach_nobody()
+    {
+        using var world = World.Create();
+        var swing = new AnimationClip("Swing", 1f).AddEvent(0.5f, "Attack");
+        var rig = new Rig(SwingController(swing));
+        rig.Animator.FireEvents = false;
+
+        world.StepFrames(15, Frame);
+
+        Assert.Empty(rig.Journal);
+        Assert.True(rig.Animator.GetCurrentStateInfo(0).NormalizedTime > 0.5f);
+    }
+
+    [Fact]
     public void A_looping_clip_fires_its_events_on_every_cycle()
     {
         using var world = World.Create();

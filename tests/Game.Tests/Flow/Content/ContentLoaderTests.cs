@@ -36,6 +36,7 @@ public sealed class ContentLoaderTests : IDisposable
         GameContent.LoadArcherVillagerNarrative();
         GameContent.LoadPlayerTitles();
         Lanternhall.Game.WorldObjects.IslandMenuSettings.Load();
+        Lanternhall.Game.Characters.KnightSettings.Load();
 
         Assert.Empty(logged.FindAll(m => m.Severity >= LogSeverity.Error));
     }
@@ -78,6 +79,17 @@ public sealed class ContentLoaderTests : IDisposable
     public void A_bad_skill_list_is_rejected_naming_the_record(string json, string expectedInMessage)
     {
         var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Parse<SkillCatalog>(json, "skills.json"));
+
+        Assert.Contains(expectedInMessage, error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"moveSpeed\": 10, \"joystickRadius\": 150, \"reach\": 2.2, \"cameraOffset\": [0, 16] }", "cameraOffset: needs three numbers")]
+    [InlineData("{ \"moveSpeed\": 10, \"joystickRadius\": 150, \"reach\": 2.2, \"cameraOffset\": [0, -4, -16] }", "cameraOffset: must stand above")]
+    [InlineData("{ \"moveSpeed\": 2, \"joystickRadius\": 150, \"reach\": 2.2, \"cameraOffset\": [0, 16, -16] }", "moveSpeed: must be at least 3")]
+    public void Bad_knight_settings_are_rejected_naming_the_value(string json, string expectedInMessage)
+    {
+        var error = Assert.Throws<ContentLoadException>(() => ContentLoader.Parse<Lanternhall.Game.Characters.KnightSettings>(json, "knight.json"));
 
         Assert.Contains(expectedInMessage, error.Message);
     }
