@@ -36,6 +36,10 @@ public sealed class ContentLoaderTests : IDisposable
         GameContent.LoadArcherVillagerNarrative();
         GameContent.LoadPlayerTitles();
         Lanternhall.Game.WorldObjects.IslandMenuSettings.Load();
+        foreach (var mansion in new[] { Lanternhall.Game.Content.LevelContent.EmberCryptRecords, Lanternhall.Game.Content.LevelContent.FrostveilKeepRecords, Lanternhall.Game.Content.LevelContent.WebwoodHollowRecords })
+        {
+            ContentLoader.Load<MansionRecord>(mansion);
+        }
 
         Assert.Empty(logged.FindAll(m => m.Severity >= LogSeverity.Error));
     }
