@@ -71,7 +71,7 @@ internal static class DungeonBuilder
     {
         var centre = (SafeZoneMountains.TownMin + SafeZoneMountains.TownMax) / 2f;
         var room = RoomBuilder.NewRoom(mansion, record, new Vector3(centre.X, 0f, centre.Y));
-        var area = RoomBuilder.Volume(room.Transform, SafeZoneMountains.TownMax - SafeZoneMountains.TownMin);
+        var area = RoomBuilder.Volume(room.Transform, Vector2.Zero, SafeZoneMountains.TownMax - SafeZoneMountains.TownMin);
         layout.manholePoint1 = Point(room.Transform, MansionLayout.ManholePoint1Name, TownTemplate.FirstStart - PlaceInTown - room.Transform.LocalPosition);
         layout.manholePoint2 = Point(room.Transform, MansionLayout.ManholePoint2Name, TownTemplate.LaterStart - PlaceInTown - room.Transform.LocalPosition);
         return new RoomLayout { room = room, record = record, triggerArea = area, spawners = RoomBuilder.Spawners(room.Transform, record) };

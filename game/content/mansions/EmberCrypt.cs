@@ -217,7 +217,14 @@ public static class EmberCrypt
     {
         var kerb = Blocks.Shape(room.Room, "Lava Kerb", PrimitiveShape.Cylinder, room.At(x, z, 0.15f), new Vector3(2.4f, 0.15f, 2.4f), MansionTheme.Shade(room.Theme.Walls, 0.8f));
         LevelNavigation.AddWall(kerb, new Vector3(0.75f, 4f, 0.75f));
-        var lava = Blocks.Shape(room.Room, "Lava", PrimitiveShape.Cylinder, room.At(x, z, 0.3f), new Vector3(2f, 0.02f, 2f), Lava);
-        lava.GetComponent<MeshRenderer>()!.Material.EmissionColor = MansionTheme.Shade(Lava, 0.8f);
+        var lava = Blocks.Shape(room.Room, "Lava", PrimitiveShape.Cylinder, room.At(x, z, 0.28f), new Vector3(2f, 0.02f, 2f), MansionTheme.Shade(Lava, 0.7f));
+        lava.GetComponent<MeshRenderer>()!.Material.EmissionColor = MansionTheme.Shade(Lava, 0.35f);
+        var crust = Blocks.Shape(room.Room, "Lava Crust", PrimitiveShape.Sphere, room.At(x + 0.3f, z - 0.2f, 0.3f), new Vector3(0.7f, 0.06f, 0.5f), MansionTheme.Shade(room.Theme.Walls, 0.5f));
+        crust.Name = "Lava Crust";
+        var bubbles = ParticleRecipe.Layer(room.Room, "Lava Bubbles");
+        bubbles.Transform.LocalPosition = room.At(x, z, 0.32f);
+        var bubbling = ParticleRecipe.Stream(bubbles, 5f, room.Theme.Flame, new FloatRange(0.1f, 0.22f), new FloatRange(0.3f, 0.8f), new FloatRange(0.5f, 0.9f), EffectBlendMode.Additive);
+        bubbling.Shape = ParticleShape.Sphere;
+        bubbling.ShapeRadius = 0.8f;
     }
 }

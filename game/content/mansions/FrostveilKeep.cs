@@ -175,10 +175,12 @@ public static class FrostveilKeep
         var rack = Props.Group(room.Room, "Weapon Rack", room.At(x, z), 0f);
         Blocks.Wall(rack.Transform, "Frame", new Vector3(0f, 0f, 0.25f), new Vector3(2f, 0.25f, 0.5f), Palette.DarkWood);
         Blocks.Box(rack.Transform, "Rail", new Vector3(0f, 1.5f, 0.4f), new Vector3(2f, 0.1f, 0.1f), Palette.DarkWood);
+        Blocks.Box(rack.Transform, "Shield", new Vector3(0f, 0.75f, -0.02f), new Vector3(0.7f, 0.8f, 0.08f), room.Theme.Accent);
+        Blocks.Shape(rack.Transform, "Boss", PrimitiveShape.Sphere, new Vector3(0f, 0.75f, -0.07f), new Vector3(0.22f, 0.22f, 0.08f), Palette.Gold);
         foreach (var offset in new[] { -0.7f, -0.25f, 0.25f, 0.7f })
         {
-            Blocks.Box(rack.Transform, "Spear", new Vector3(offset, 1.05f, 0.35f), new Vector3(0.05f, 2f, 0.05f), Palette.Wood, new Vector3(-8f, 0f, 0f));
-            Blocks.Shape(rack.Transform, "Spearhead", PrimitiveShape.Cone, new Vector3(offset, 2.12f, 0.2f), new Vector3(0.1f, 0.25f, 0.1f), new Color(0.75f, 0.78f, 0.82f));
+            Blocks.Box(rack.Transform, "Spear", new Vector3(offset, 1.05f, 0.35f), new Vector3(0.09f, 2f, 0.09f), Palette.Wood, new Vector3(-8f, 0f, 0f));
+            Blocks.Shape(rack.Transform, "Spearhead", PrimitiveShape.Cone, new Vector3(offset, 2.15f, 0.2f), new Vector3(0.18f, 0.35f, 0.18f), new Color(0.75f, 0.78f, 0.82f));
         }
     }
 

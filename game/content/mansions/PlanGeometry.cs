@@ -34,6 +34,24 @@ internal static class PlanGeometry
         return (min + max) / 2f;
     }
 
+    /// <summary>The middle of the outline's largest strip of floor: a point well inside it, whatever its shape.</summary>
+    public static Vector2 Interior(IReadOnlyList<Vector2> outline)
+    {
+        var best = (Min: Vector2.Zero, Max: Vector2.Zero);
+        var area = -1f;
+        foreach (var strip in Strips(outline))
+        {
+            var size = strip.Max - strip.Min;
+            if (size.X * size.Y > area + 1e-3f)
+            {
+                area = size.X * size.Y;
+                best = strip;
+            }
+        }
+
+        return (best.Min + best.Max) / 2f;
+    }
+
     public static List<Vector2> CounterClockwise(IReadOnlyList<Vector2> outline)
     {
         var points = new List<Vector2>(outline);

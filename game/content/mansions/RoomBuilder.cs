@@ -36,7 +36,7 @@ internal static class RoomBuilder
         Doorframes(room.Transform, openings, plan.Centre, theme);
         Motes(room.Transform, outline, plan.Centre, theme);
         var (min, max) = PlanGeometry.Bounds(outline);
-        var area = Volume(room.Transform, max - min);
+        var area = Volume(room.Transform, ((min + max) / 2f) - plan.Centre, max - min);
         var kit = new RoomKit(room.Transform, plan, theme);
         WallDressing(kit, runs);
         plan.Dress?.Invoke(kit);
@@ -58,10 +58,11 @@ internal static class RoomBuilder
     }
 
     /// <summary>The room's trigger volume: one box over the room's bounds, from the floor to above head height.</summary>
-    public static BoxCollider Volume(Transform room, Vector2 size)
+    public static BoxCollider Volume(Transform room, Vector2 centre, Vector2 size)
     {
         var area = new GameObject("Trigger Area");
         area.Transform.SetParent(room, worldPositionStays: false);
+        area.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
         return BodyKit.Area(area, new Vector3(size.X, VolumeHeight, size.Y), new Vector3(0f, VolumeHeight / 2f, 0f), "TriggerArea");
     }
 
@@ -195,7 +196,7 @@ internal static class RoomBuilder
                 var pier = Stretch(kit.Room, "Wall Pier", middle - kit.Plan.Centre, middle + along - kit.Plan.Centre, 0f);
                 Blocks.Box(pier.Transform, "Pier", new Vector3(0f, WallHeight / 2f, 0f), new Vector3(0.8f, WallHeight, WallThickness + 0.3f), MansionTheme.Shade(kit.Theme.Walls, 0.9f));
                 var torch = middle + (inward * (face + 0.15f));
-                kit.Torch(kit.At(torch.X, torch.Y, 2.1f), yaw);
+                kit.Torch(kit.At(torch.X, torch.Y, 1.8f), yaw);
                 if (length >= 9f)
                 {
                     foreach (var share in new[] { 0.25f, 0.75f })

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
@@ -32,7 +33,7 @@ public static class WebwoodHollow
         WallPattern = DungeonTextures.Ashlar(32),
     };
 
-    private static readonly Color Web = new(0.92f, 0.92f, 0.95f, 0.75f);
+    private static readonly Color Web = new(0.93f, 0.93f, 0.96f);
     private static readonly Color Stem = new(0.9f, 0.86f, 0.74f);
     private static readonly Color Cap = new(0.78f, 0.22f, 0.32f);
     private static readonly Color GlowCap = new(0.4f, 0.9f, 0.8f);
@@ -137,11 +138,7 @@ public static class WebwoodHollow
             Mushroom(room.Room, room.At(x, z), size, glowing: x < 0f);
         }
 
-        Blocks.Box(room.Room, "Great Web", room.At(0f, 41.2f, 2f), new Vector3(6f, 3.4f, 0.04f), Web);
-        foreach (var yaw in new[] { 0f, 60f, 120f })
-        {
-            Blocks.Box(room.Room, "Web Strand", room.At(0f, 41.15f, 2f), new Vector3(6.6f, 0.05f, 0.05f), Web, new Vector3(0f, 0f, yaw));
-        }
+        Spiderweb(room.Room, room.At(0f, 41.2f, 1.9f), 0f, 1.8f);
 
         EggSacs(room.Room, room.At(-3f, 40f));
         EggSacs(room.Room, room.At(3f, 40f));
@@ -181,13 +178,29 @@ public static class WebwoodHollow
     }
 
     /// <summary>A web spun across a corner, high on the walls.</summary>
-    private static void CornerWeb(Transform parent, Vector3 position, float yaw)
+    private static void CornerWeb(Transform parent, Vector3 position, float yaw) => Spiderweb(parent, position, yaw, 0.9f);
+
+    /// <summary>A web of spokes and rings in an upright plane facing <paramref name="yaw"/>, <paramref name="radius"/> across each way.</summary>
+    private static void Spiderweb(Transform parent, Vector3 centre, float yaw, float radius)
     {
-        var web = Props.Group(parent, "Corner Web", position, yaw);
-        Blocks.Box(web.Transform, "Web", Vector3.Zero, new Vector3(2f, 1.8f, 0.03f), Web);
-        foreach (var roll in new[] { 35f, -35f, 90f })
+        var web = Props.Group(parent, "Spiderweb", centre, yaw);
+        const int spokes = 8;
+        for (var i = 0; i < spokes; i++)
         {
-            Blocks.Box(web.Transform, "Web Strand", new Vector3(0f, 0f, -0.02f), new Vector3(2.3f, 0.04f, 0.04f), Web, new Vector3(0f, 0f, roll));
+            var angle = i * 180f / spokes;
+            Blocks.Box(web.Transform, "Spoke", Vector3.Zero, new Vector3(radius * 2f, 0.03f, 0.02f), Web, new Vector3(0f, 0f, angle));
+        }
+
+        foreach (var share in new[] { 0.35f, 0.65f, 0.95f })
+        {
+            var ring = radius * share;
+            var side = 2f * ring * MathF.Sin(MathF.PI / (2f * spokes)) * 1.05f;
+            for (var i = 0; i < spokes * 2; i++)
+            {
+                var angle = (i + 0.5f) * MathF.PI / spokes;
+                var at = new Vector3(MathF.Cos(angle) * ring, MathF.Sin(angle) * ring, 0f);
+                Blocks.Box(web.Transform, "Thread", at, new Vector3(side, 0.02f, 0.02f), Web, new Vector3(0f, 0f, (angle * Mathx.Rad2Deg) + 90f));
+            }
         }
     }
 
