@@ -43,11 +43,11 @@ public static class EmberCrypt
         Gate = new Doorway(new Vector2(0f, 0f), 3.4f),
         Rooms = new[]
         {
-            new RoomPlan(Prefix + "_Vestibule", Outline((-7f, 0f), (7f, 0f), (7f, 11f), (-7f, 11f))) { Dress = Vestibule },
-            new RoomPlan(Prefix + "_Ossuary", Outline((-7f, 11f), (7f, 11f), (7f, 22f), (-17f, 22f), (-17f, 16f), (-7f, 16f))) { Dress = Ossuary },
-            new RoomPlan(Prefix + "_Reliquary", Outline((-17f, 22f), (-7f, 22f), (-7f, 31f), (-17f, 31f))) { Dress = Reliquary },
-            new RoomPlan(Prefix + "_Chapel", Outline((0f, 22f), (6f, 22f), (6f, 26f), (10f, 26f), (10f, 34f), (6f, 34f), (6f, 38f), (0f, 38f), (0f, 34f), (-4f, 34f), (-4f, 26f), (0f, 26f))) { Dress = Chapel },
-            new RoomPlan(Prefix + "_BossHall", Octagon(new Vector2(3f, 47f), 9f)) { Dress = BossHall },
+            new RoomPlan(Prefix + "_Vestibule", PlanGeometry.Outline((-7f, 0f), (7f, 0f), (7f, 11f), (-7f, 11f))) { Dress = Vestibule },
+            new RoomPlan(Prefix + "_Ossuary", PlanGeometry.Outline((-7f, 11f), (7f, 11f), (7f, 22f), (-17f, 22f), (-17f, 16f), (-7f, 16f))) { Dress = Ossuary },
+            new RoomPlan(Prefix + "_Reliquary", PlanGeometry.Outline((-17f, 22f), (-7f, 22f), (-7f, 31f), (-17f, 31f))) { Dress = Reliquary },
+            new RoomPlan(Prefix + "_Chapel", PlanGeometry.Outline((0f, 22f), (6f, 22f), (6f, 26f), (10f, 26f), (10f, 34f), (6f, 34f), (6f, 38f), (0f, 38f), (0f, 34f), (-4f, 34f), (-4f, 26f), (0f, 26f))) { Dress = Chapel },
+            new RoomPlan(Prefix + "_BossHall", PlanGeometry.Octagon(new Vector2(3f, 47f), 9f)) { Dress = BossHall },
         },
         Doorways = new[]
         {
@@ -64,19 +64,6 @@ public static class EmberCrypt
     };
 
     public static readonly MansionTemplate Template = new("Ember Crypt", EnemyType.firegolemBoss, static (root, mansion) => DungeonBuilder.Build(root, mansion, Plan));
-
-    internal static Vector2[] Outline(params (float X, float Z)[] points) => System.Array.ConvertAll(points, static p => new Vector2(p.X, p.Z));
-
-    /// <summary>A regular octagon with flat sides facing the four directions, <paramref name="apothem"/> from its centre to each side.</summary>
-    internal static Vector2[] Octagon(Vector2 centre, float apothem)
-    {
-        var half = apothem * 0.41421356f;
-        return Outline(
-            (centre.X - half, centre.Y - apothem), (centre.X + half, centre.Y - apothem),
-            (centre.X + apothem, centre.Y - half), (centre.X + apothem, centre.Y + half),
-            (centre.X + half, centre.Y + apothem), (centre.X - half, centre.Y + apothem),
-            (centre.X - apothem, centre.Y + half), (centre.X - apothem, centre.Y - half));
-    }
 
     private static void Vestibule(RoomKit room)
     {

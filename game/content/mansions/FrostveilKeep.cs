@@ -43,11 +43,11 @@ public static class FrostveilKeep
         Gate = new Doorway(new Vector2(0f, 0f), 3.4f),
         Rooms = new[]
         {
-            new RoomPlan(Prefix + "_Gatehouse", EmberCrypt.Outline((-9f, 0f), (9f, 0f), (9f, 8f), (-9f, 8f))) { Dress = Gatehouse },
-            new RoomPlan(Prefix + "_Armory", EmberCrypt.Outline((-9f, 8f), (9f, 8f), (9f, 22f), (3f, 22f), (3f, 14f), (-9f, 14f))) { Dress = Armory },
-            new RoomPlan(Prefix + "_IceCellar", EmberCrypt.Outline((9f, 12f), (17f, 12f), (17f, 22f), (9f, 22f))) { Dress = IceCellar },
-            new RoomPlan(Prefix + "_Gallery", EmberCrypt.Outline((3f, 22f), (9f, 22f), (9f, 28f), (15f, 28f), (15f, 34f), (-9f, 34f), (-9f, 28f), (3f, 28f))) { Dress = Gallery },
-            new RoomPlan(Prefix + "_ThroneHall", EmberCrypt.Outline((-3f, 34f), (9f, 34f), (13f, 38f), (13f, 48f), (9f, 52f), (-3f, 52f), (-7f, 48f), (-7f, 38f))) { Dress = ThroneHall },
+            new RoomPlan(Prefix + "_Gatehouse", PlanGeometry.Outline((-9f, 0f), (9f, 0f), (9f, 8f), (-9f, 8f))) { Dress = Gatehouse },
+            new RoomPlan(Prefix + "_Armory", PlanGeometry.Outline((-9f, 8f), (9f, 8f), (9f, 22f), (3f, 22f), (3f, 14f), (-9f, 14f))) { Dress = Armory },
+            new RoomPlan(Prefix + "_IceCellar", PlanGeometry.Outline((9f, 12f), (17f, 12f), (17f, 22f), (9f, 22f))) { Dress = IceCellar },
+            new RoomPlan(Prefix + "_Gallery", PlanGeometry.Outline((3f, 22f), (9f, 22f), (9f, 28f), (15f, 28f), (15f, 34f), (-9f, 34f), (-9f, 28f), (3f, 28f))) { Dress = Gallery },
+            new RoomPlan(Prefix + "_ThroneHall", PlanGeometry.Outline((-3f, 34f), (9f, 34f), (13f, 38f), (13f, 48f), (9f, 52f), (-3f, 52f), (-7f, 48f), (-7f, 38f))) { Dress = ThroneHall },
         },
         Doorways = new[]
         {

@@ -15,6 +15,20 @@ internal static class PlanGeometry
     /// <summary>Strips under a slanted edge are at most this deep, so the boxes follow it closely.</summary>
     private const float SlantStep = 0.5f;
 
+    /// <summary>An outline from (x, z) pairs of the plan.</summary>
+    public static Vector2[] Outline(params (float X, float Z)[] points) => Array.ConvertAll(points, static p => new Vector2(p.X, p.Z));
+
+    /// <summary>A regular octagon with flat sides facing the four directions, <paramref name="apothem"/> from its centre to each side.</summary>
+    public static Vector2[] Octagon(Vector2 centre, float apothem)
+    {
+        var half = apothem * 0.41421356f;
+        return Outline(
+            (centre.X - half, centre.Y - apothem), (centre.X + half, centre.Y - apothem),
+            (centre.X + apothem, centre.Y - half), (centre.X + apothem, centre.Y + half),
+            (centre.X + half, centre.Y + apothem), (centre.X - half, centre.Y + apothem),
+            (centre.X - apothem, centre.Y + half), (centre.X - apothem, centre.Y - half));
+    }
+
     public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector2> outline)
     {
         var min = new Vector2(float.MaxValue);

@@ -47,11 +47,11 @@ public static class WebwoodHollow
         Gate = new Doorway(new Vector2(0f, 0f), 3.4f),
         Rooms = new[]
         {
-            new RoomPlan(Prefix + "_Grotto", EmberCrypt.Outline((-7f, 0f), (7f, 0f), (7f, 9f), (4f, 12f), (-4f, 12f), (-7f, 9f))) { Dress = Grotto },
-            new RoomPlan(Prefix + "_RootTunnel", EmberCrypt.Outline((-19f, 2f), (-7f, 2f), (-7f, 10f), (-13f, 10f), (-13f, 24f), (-19f, 24f))) { Dress = RootTunnel },
-            new RoomPlan(Prefix + "_Cavern", EmberCrypt.Outline((-19f, 24f), (-13f, 24f), (-13f, 28f), (-9f, 28f), (-9f, 36f), (-13f, 36f), (-13f, 40f), (-19f, 40f), (-19f, 36f), (-23f, 36f), (-23f, 28f), (-19f, 28f))) { Dress = Cavern },
-            new RoomPlan(Prefix + "_SpiderNest", EmberCrypt.Outline((-31f, 27f), (-23f, 27f), (-23f, 37f), (-31f, 37f))) { Dress = SpiderNest },
-            new RoomPlan(Prefix + "_BroodHall", EmberCrypt.Octagon(new Vector2(0f, 33f), 9f)) { Dress = BroodHall },
+            new RoomPlan(Prefix + "_Grotto", PlanGeometry.Outline((-7f, 0f), (7f, 0f), (7f, 9f), (4f, 12f), (-4f, 12f), (-7f, 9f))) { Dress = Grotto },
+            new RoomPlan(Prefix + "_RootTunnel", PlanGeometry.Outline((-19f, 2f), (-7f, 2f), (-7f, 10f), (-13f, 10f), (-13f, 24f), (-19f, 24f))) { Dress = RootTunnel },
+            new RoomPlan(Prefix + "_Cavern", PlanGeometry.Outline((-19f, 24f), (-13f, 24f), (-13f, 28f), (-9f, 28f), (-9f, 36f), (-13f, 36f), (-13f, 40f), (-19f, 40f), (-19f, 36f), (-23f, 36f), (-23f, 28f), (-19f, 28f))) { Dress = Cavern },
+            new RoomPlan(Prefix + "_SpiderNest", PlanGeometry.Outline((-31f, 27f), (-23f, 27f), (-23f, 37f), (-31f, 37f))) { Dress = SpiderNest },
+            new RoomPlan(Prefix + "_BroodHall", PlanGeometry.Octagon(new Vector2(0f, 33f), 9f)) { Dress = BroodHall },
         },
         Doorways = new[]
         {
