@@ -104,8 +104,9 @@ public static class FrostveilKeep
         Crystal(room, 15.8f, 21f, 1.6f);
         Crystal(room, 10.3f, 21f, 1.1f);
         Crystal(room, 16f, 16.8f, 0.8f);
-        var pond = Blocks.Shape(room.Room, "Frozen Pond", PrimitiveShape.Cylinder, room.At(12.6f, 16f, 0.012f), new Vector3(3f, 0.01f, 2f), Ice);
-        pond.GetComponent<MeshRenderer>()!.Material.EmissionColor = MansionTheme.Shade(Ice, 0.15f);
+        Blocks.Shape(room.Room, "Pond Rim", PrimitiveShape.Cylinder, room.At(12.6f, 16f, 0.01f), new Vector3(3.3f, 0.01f, 2.3f), room.Theme.Trim);
+        var pond = Blocks.Shape(room.Room, "Frozen Pond", PrimitiveShape.Cylinder, room.At(12.6f, 16f, 0.02f), new Vector3(3f, 0.01f, 2f), new Color(0.32f, 0.52f, 0.72f));
+        pond.GetComponent<MeshRenderer>()!.Material.EmissionColor = new Color(0.04f, 0.1f, 0.16f);
         Blocks.Wall(room.Room, "Key Pedestal", room.At(14.6f, 20.6f), new Vector3(0.8f, 0.9f, 0.8f), room.Theme.Trim);
     }
 
