@@ -21,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(MansionCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -35,5 +35,6 @@ internal static class StartScenes
         SceneManager.Register(EnemyCheckScene.Name, EnemyCheckScene.Build);
         SceneManager.Register(PickupCheckScene.Name, PickupCheckScene.Build);
         SceneManager.Register(CrossPromoCheckScene.Name, CrossPromoCheckScene.Build);
+        SceneManager.Register(MansionCheckScene.Name, MansionCheckScene.Build);
     }
 }

@@ -1,12 +1,25 @@
+using System;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Content;
 
-/// <summary>The mansions the levels cycle through, in order.</summary>
+/// <summary>The mansions the levels cycle through, in order, and where their rooms find the enemies they spawn.</summary>
 public static class LevelContent
 {
+    public const string EmberCryptRecords = "levels/ember-crypt.json";
+    public const string FrostveilKeepRecords = "levels/frostveil-keep.json";
+    public const string WebwoodHollowRecords = "levels/webwood-hollow.json";
+
     public static readonly LevelList LevelList = new()
     {
         levels = new[] { EmberCrypt.Template, FrostveilKeep.Template, WebwoodHollow.Template },
     };
+
+    /// <summary>
+    /// The template a room's record spawns for an enemy kind, read when a mansion is built. Until the enemy kinds
+    /// exist no kind has one, so the rooms' spawn lists stay empty (their records keep the whole list).
+    /// </summary>
+    public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = static _ => null;
 }

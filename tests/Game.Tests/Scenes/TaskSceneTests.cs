@@ -37,7 +37,7 @@ public sealed class TaskSceneTests : IDisposable
         var achievements = AchievementManager.instance!.ActiveAchievementBases;
         Assert.Equal(13 + 10 + 3, achievements.Count);
         var rooms = LevelManager.Instance!.CurrentMansion!.GetComponentsInChildren<MansionRoom>();
-        Assert.Equal(4, rooms.Length);
+        Assert.Equal(6, rooms.Length);
 
         foreach (var room in rooms)
         {
@@ -47,8 +47,8 @@ public sealed class TaskSceneTests : IDisposable
             enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));
         }
 
-        Assert.Equal(4f, achievements.OfType<ClearRoomAchievement>().Single().count);
-        Assert.Equal(4f, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
+        Assert.Equal(6f, achievements.OfType<ClearRoomAchievement>().Single().count);
+        Assert.Equal(6f, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
         Assert.Equal(1f, achievements.OfType<FinishLevelAchievement>().Single().count);
     }
 }

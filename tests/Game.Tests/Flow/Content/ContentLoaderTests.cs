@@ -37,6 +37,10 @@ public sealed class ContentLoaderTests : IDisposable
         GameContent.LoadPlayerTitles();
         Lanternhall.Game.WorldObjects.IslandMenuSettings.Load();
         Lanternhall.Game.Characters.KnightSettings.Load();
+        foreach (var mansion in new[] { Lanternhall.Game.Content.LevelContent.EmberCryptRecords, Lanternhall.Game.Content.LevelContent.FrostveilKeepRecords, Lanternhall.Game.Content.LevelContent.WebwoodHollowRecords })
+        {
+            ContentLoader.Load<MansionRecord>(mansion);
+        }
 
         Assert.Empty(logged.FindAll(m => m.Severity >= LogSeverity.Error));
     }
