@@ -57,27 +57,17 @@ public static class CharacterCheckScene
         var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
         floor.Transform.SetParent(room.Transform, false);
         floor.Mesh = WallMeshes.Floor(new[] { new Vector2(-6f, -6f), new Vector2(6f, -6f), new Vector2(6f, 10f), new Vector2(-6f, 10f) }, 0.1f, 0.6f);
-        floor.Material = new Material(FloorColor) { MainTexture = Flagstones(), Name = "Flagstones" };
+        floor.Material = new Material(FloorColor) { MainTexture = CheckHall.Flagstones(), Name = "Flagstones" };
 
         var walls = new GameObject("Walls").AddComponent<MeshRenderer>();
         walls.Transform.SetParent(room.Transform, false);
         walls.Mesh = WallMeshes.Path(new[] { new Vector2(-5f, -2f), new Vector2(-5f, 3.5f), new Vector2(5f, 3.5f), new Vector2(5f, -2f) }, 3.4f, 0.4f, closed: false);
         walls.Material = new Material(WallColor);
 
-        Torch(room.Transform, new Vector3(-1.9f, 1.9f, 3.25f));
-        Torch(room.Transform, new Vector3(1.9f, 1.9f, 3.25f));
+        CheckHall.Torch(room.Transform, new Vector3(-1.9f, 1.9f, 3.25f));
+        CheckHall.Torch(room.Transform, new Vector3(1.9f, 1.9f, 3.25f));
         Blocks.Box(room.Transform, "Banner", new Vector3(0f, 2.2f, 3.27f), new Vector3(0.9f, 1.5f, 0.04f), new Color(0.55f, 0.12f, 0.14f));
         Blocks.Box(room.Transform, "Banner Trim", new Vector3(0f, 2.9f, 3.25f), new Vector3(1f, 0.12f, 0.05f), Palette.Gold);
-    }
-
-    private static void Torch(Transform parent, Vector3 position)
-    {
-        var torch = Blocks.Box(parent, "Torch", position, new Vector3(0.12f, 0.4f, 0.12f), Palette.DarkWood);
-        var flame = ParticleRecipe.Layer(torch.Transform, "Flame");
-        flame.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var fire = ParticleRecipe.Stream(flame, 30f, new Color(1f, 0.6f, 0.15f), new FloatRange(0.12f, 0.2f), new FloatRange(0.6f, 1f), new FloatRange(0.3f, 0.5f), EffectBlendMode.Additive);
-        fire.ShapeRadius = 0.06f;
-        fire.ShapeAngle = 10f;
     }
 
     private static Player Knight(Vector3 position, float yaw)
@@ -121,19 +111,4 @@ public static class CharacterCheckScene
         isOnlyUpperBody = true,
         costBase = 0f,
     };
-
-    private static Texture2D Flagstones()
-    {
-        var texture = new Texture2D(8, 8, name: "Flagstones");
-        for (var y = 0; y < 8; y++)
-        {
-            for (var x = 0; x < 8; x++)
-            {
-                var grout = x % 4 == 0 || (y % 4 == 0);
-                texture.SetPixel(x, y, grout ? new Color(0.6f, 0.6f, 0.62f) : (((x / 4) + (y / 4)) % 2 == 0 ? Color.White : new Color(0.88f, 0.86f, 0.84f)));
-            }
-        }
-
-        return texture;
-    }
 }
