@@ -20,7 +20,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(BossCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -32,5 +32,6 @@ internal static class StartScenes
         SceneManager.Register(LabelCheckScene.Name, LabelCheckScene.Build);
         SceneManager.Register(CharacterCheckScene.Name, CharacterCheckScene.Build);
         SceneManager.Register(BossCheckScene.Name, BossCheckScene.Build);
+        SceneManager.Register(EffectCheckScene.Name, EffectCheckScene.Build);
     }
 }

@@ -47,6 +47,19 @@ internal static class EffectRecipes
         return system;
     }
 
+    /// <summary>Puffs left lying on the floor behind something that moves over it, across <paramref name="width"/>: wakes, furrows, streaks.</summary>
+    public static ParticleSystem Wake(Transform parent, string name, Vector3 position, float width, float rate, Color color, float lifetime)
+    {
+        var holder = ParticleRecipe.Layer(parent, name);
+        holder.Transform.LocalPosition = position;
+        var wake = ParticleRecipe.Stream(holder, rate, color, new FloatRange(width * 0.35f, width * 0.55f), new FloatRange(0f, 0.15f), new FloatRange(lifetime * 0.7f, lifetime), EffectBlendMode.Alpha);
+        wake.Shape = ParticleShape.Box;
+        wake.ShapeBoxSize = new Vector3(width * 0.6f, 0.02f, 0.3f);
+        wake.SimulationSpace = ParticleSimulationSpace.World;
+        wake.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.6f);
+        return wake;
+    }
+
     /// <summary>Motes drifting around a point within <paramref name="radius"/>, glowing.</summary>
     public static ParticleSystem Motes(Transform parent, string name, Vector3 position, float radius, float rate, Color color, float size = 0.12f, float rise = 0f)
     {

@@ -18,7 +18,7 @@ namespace Lanternhall.Game.Scenes.Check;
 public static class BossCheckScene
 {
     public const string Name = "BossCheck";
-    public const float Spacing = 6.8f;
+    public const float Spacing = 6.4f;
     public const int Columns = 3;
 
     public static readonly Color ClearColor = new(0.06f, 0.06f, 0.09f);
@@ -72,7 +72,7 @@ public static class BossCheckScene
         label.Transform.SetParent(root.Transform, worldPositionStays: false);
         label.Transform.LocalPosition = new Vector3(0f, 0.2f, 2.4f);
         label.Text = Names.GetEnemyNameByType(kind);
-        label.FontSize = 0.6f;
+        label.FontSize = 0.55f;
         label.Color = new Color(1f, 0.92f, 0.7f);
         label.OutlineColor = new Color(0.1f, 0.05f, 0.02f);
         return parts;

@@ -185,7 +185,7 @@ public sealed class BossContentTests : CharacterWorld
         Assert.False(worm.Anchors.Crack!.ActiveSelf);
         Assert.True(worm.Anchors.Graphic!.Transform.IsChildOf(worm.Model.Transform));
         Assert.All(worm.Model.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Transform.IsChildOf(worm.Anchors.Graphic.Transform)));
-        Assert.NotNull(worm.Anchors.Trail.GetComponent<TrailRenderer>());
+        Assert.NotEmpty(worm.Anchors.Trail.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
     }
 
     [Fact]

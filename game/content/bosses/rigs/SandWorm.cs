@@ -88,17 +88,11 @@ internal static class SandWorm
         return new BossAnchors(mouth) { Graphic = graphic.GameObject, Trail = Trail(build), Crack = Crack(build) };
     }
 
-    /// <summary>The furrow ploughed behind the worm underground: a trail of churned earth and a stream of dust.</summary>
+    /// <summary>The furrow ploughed behind the worm underground: churned earth left on the floor and a stream of dust.</summary>
     private static GameObject Trail(BossBuild build)
     {
         var trail = BossBodies.Child(build.Root.Transform, "Trail", V(0f, 0.05f, 0f));
-        var furrow = trail.AddComponent<TrailRenderer>();
-        furrow.Time = 1.6f;
-        furrow.StartWidth = 1.3f * build.Scale;
-        furrow.EndWidth = 0.4f * build.Scale;
-        furrow.StartColor = new Color(0.36f, 0.27f, 0.18f, 0.95f);
-        furrow.EndColor = new Color(0.5f, 0.4f, 0.3f, 0f);
-        furrow.MinVertexDistance = 0.2f;
+        EffectRecipes.Wake(trail.Transform, "Furrow", Vector3.Zero, 1.3f * build.Scale, 30f, new Color(0.36f, 0.27f, 0.18f, 0.95f), 1.6f);
         var dust = ParticleRecipe.Stream(trail, 26f, new Color(0.62f, 0.52f, 0.4f, 0.8f), new FloatRange(0.3f, 0.6f), new FloatRange(0.6f, 1.4f), new FloatRange(0.6f, 1f), EffectBlendMode.Alpha);
         dust.Shape = ParticleShape.Cone;
         dust.ShapeRadius = 0.6f * build.Scale;
