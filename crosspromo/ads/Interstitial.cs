@@ -17,4 +17,6 @@ public sealed class Interstitial : WebViewAd, IInterstitialAd
         RaiseHidden();
         IsDestroyed = true;
     }
+
+    protected override bool OpenView(string contents) => WebViewPlugin.ShowInterstitial(Identifier, LocalHostAssetUrl, contents);
 }

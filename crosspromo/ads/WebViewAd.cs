@@ -1,24 +1,23 @@
 using System;
 using System.Collections.Generic;
 using System.Threading.Tasks;
-using Lanternhall.Platform.Threads;
 using Velmora.Serialization;
 
 namespace Velmora.CrossPromo;
 
 /// <summary>
-/// What the banner, interstitial and rewarded ads share: the identifier their view echoes back, the local
-/// host page and content file, the record handed to the targets, one impression per ad and clicks through
-/// the targets. No web view shows them on this platform yet, so a show fails on a later frame and the ad
-/// stays usable.
+/// What the banner, interstitial and rewarded ads share: the identifier their web view echoes back, the
+/// local host page and content file handed to the view, the record handed to the targets, one impression
+/// per ad and clicks through the targets. Only being used up blocks <see cref="Show"/>; a used-up ad still
+/// clicks, hides, impresses and takes its view's events.
 /// </summary>
 public abstract class WebViewAd : IAd
 {
     public const string DisposedError = "This ad is disposed and should no longer be used. Request new ad through the service.";
     public const string ContentPathKey = "$asset_path_0$";
+    public const string ClickFailedError = "[CP] Exception during click.\n{0}";
 
     private readonly CrossPromoService service;
-    private readonly Action raiseShowFailed;
 
     protected WebViewAd(CrossPromoService service, string identifier, string localHostAssetUrl, string localContentAssetUrl, DisplayedAdInfo info)
     {
@@ -27,7 +26,6 @@ public abstract class WebViewAd : IAd
         LocalHostAssetUrl = localHostAssetUrl ?? string.Empty;
         LocalContentAssetUrl = localContentAssetUrl ?? string.Empty;
         CurrentlyDisplayedAdInfo = info;
-        raiseShowFailed = () => ShowFailed?.Invoke();
     }
 
     public event Action? Shown;
@@ -56,24 +54,24 @@ public abstract class WebViewAd : IAd
     /// <summary>The unit's word in the show log line ("banner", "interstitial", "rewarded").</summary>
     protected abstract string ShowLogName { get; }
 
+    /// <summary>
+    /// Opens the ad's web view; its outcome comes as the view's "shown" report. A used-up ad is refused with
+    /// the disposed error and, so that a holder waiting for an outcome gets one, fails on a later frame.
+    /// </summary>
     public void Show()
     {
         if (IsDestroyed)
         {
+            LaterFrame.Run(RaiseShowFailed);
             Exceptions.Throw(new InvalidOperationException(DisposedError));
             return;
         }
 
         var contents = Json.SerializeToString(new Dictionary<string, string> { [ContentPathKey] = LocalContentAssetUrl });
         Log.Info("[CP] Show " + ShowLogName + " with id " + Identifier + ".\nHost asset " + LocalHostAssetUrl + "\nContents:" + contents);
-        Log.Info("[CP] No web view shows cross-promotion ads on this platform; the show fails.");
-        if (Core.Host is { } host)
+        if (!OpenView(contents))
         {
-            host.InvokeAfterRealtime(raiseShowFailed, 0f);
-        }
-        else
-        {
-            MainThreadQueue.Post(raiseShowFailed);
+            LaterFrame.Run(RaiseShowFailed);
         }
     }
 
@@ -96,9 +94,22 @@ public abstract class WebViewAd : IAd
         service.ExecuteImpression(Unit, CurrentlyDisplayedAdInfo);
     }
 
-    protected void RaiseShown() => Shown?.Invoke();
+    /// <summary>The view reported the ad on screen: the first impression starts, then <see cref="Shown"/>.</summary>
+    internal void OnViewShown()
+    {
+        Impress();
+        Shown?.Invoke();
+    }
+
+    /// <summary>The view could not show the ad; the ad stays usable.</summary>
+    internal void OnViewFailed() => RaiseShowFailed();
+
+    /// <summary>Hands the ad to its plug-in view; false when the plug-in refused the call.</summary>
+    protected abstract bool OpenView(string contents);
 
     protected void RaiseHidden() => Hidden?.Invoke();
+
+    private void RaiseShowFailed() => ShowFailed?.Invoke();
 
     private async Task ClickAsync()
     {
@@ -109,7 +120,7 @@ public abstract class WebViewAd : IAd
         }
         catch (Exception failure)
         {
-            Log.ErrorFormat("[CP] Exception during click.\n{0}", failure);
+            Log.ErrorFormat(ClickFailedError, failure);
         }
     }
 }

@@ -218,6 +218,9 @@ public sealed partial class CrossPromoService : ICoreService
         }
     }
 
+    /// <summary>The "CrossPromo" node as the configuration holds it now; null without one.</summary>
+    internal CrossPromoConfigNode? ReadCurrentNode() => parts.ReadNode();
+
     /// <summary>The device filter's answer; false without a filter.</summary>
     public bool CanShowAd(AdFilterArgs args) => adFilter?.CanShowAd(args) ?? false;
 

@@ -46,6 +46,7 @@ internal static class WindowRun
             world.GetSystem<AudioSystem>().UseBackend(new RaylibAudioBackend());
             renderer.AddLayer(new UiLayer());
             renderer.AddLayer(new AdOverlayLayer());
+            renderer.AddLayer(new HouseAdLayer());
             DesktopFonts.Install();
             window.Poll();
             if (!Program.TryBoot(world, options))

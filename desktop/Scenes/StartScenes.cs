@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Lanternhall.Desktop.Scenes.AdCheck;
+using Lanternhall.Desktop.Scenes.CrossPromoCheck;
 using Lanternhall.Desktop.Scenes.LabelCheck;
 using Lanternhall.Desktop.Scenes.RenderCheck;
 using Lanternhall.Desktop.Scenes.Showcase;
@@ -20,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -31,6 +32,9 @@ internal static class StartScenes
         SceneManager.Register(AdCheckScene.Name, AdCheckScene.Build);
         SceneManager.Register(LabelCheckScene.Name, LabelCheckScene.Build);
         SceneManager.Register(CharacterCheckScene.Name, CharacterCheckScene.Build);
+        SceneManager.Register(EnemyCheckScene.Name, EnemyCheckScene.Build);
+        SceneManager.Register(PickupCheckScene.Name, PickupCheckScene.Build);
+        SceneManager.Register(CrossPromoCheckScene.Name, CrossPromoCheckScene.Build);
         SceneManager.Register(BossCheckScene.Name, BossCheckScene.Build);
         SceneManager.Register(EffectCheckScene.Name, EffectCheckScene.Build);
     }

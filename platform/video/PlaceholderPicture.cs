@@ -1,10 +1,11 @@
 using System;
+using System.Collections.Generic;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Platform.Video;
 
-/// <summary>What plays where a real video would: colour bars sliding sideways and a bar along the bottom showing how far the clip is.</summary>
+/// <summary>What plays where a real video would: colour bars (or bars of the clip's own palette) sliding sideways and a bar along the bottom showing how far the clip is.</summary>
 internal static class PlaceholderPicture
 {
     private static readonly Color[] Bars =
@@ -13,8 +14,9 @@ internal static class PlaceholderPicture
         new(0.8f, 0.25f, 0.75f), new(0.85f, 0.2f, 0.2f), new(0.2f, 0.25f, 0.8f),
     };
 
-    public static void Paint(Texture2D target, float time, float duration)
+    public static void Paint(Texture2D target, float time, float duration, IReadOnlyList<Color>? palette = null)
     {
+        IReadOnlyList<Color> bars = palette is { Count: > 0 } ? palette : Bars;
         var pixels = target.Pixels;
         var (width, height) = (target.Width, target.Height);
         var shift = (int)(time * width * 0.25f);
@@ -31,7 +33,7 @@ internal static class PlaceholderPicture
                 }
                 else
                 {
-                    color = Bars[(((x + shift) % width) * Bars.Length / width) % Bars.Length];
+                    color = bars[(((x + shift) % width) * bars.Count / width) % bars.Count];
                 }
 
                 var i = ((y * width) + x) * 4;

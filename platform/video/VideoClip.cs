@@ -12,8 +12,9 @@ namespace Lanternhall.Platform.Video;
 public sealed class VideoClip
 {
     private readonly Action<Texture2D, int, float> paint;
+    private readonly float duration;
 
-    private VideoClip(string name, int width, int height, float duration, float frameRate, Action<Texture2D, int, float> paint)
+    private VideoClip(string name, int width, int height, float duration, float frameRate, Action<Texture2D, int, float> paint, bool paintsAnySize = false)
     {
         if (width <= 0 || height <= 0)
         {
@@ -23,9 +24,10 @@ public sealed class VideoClip
         Name = name ?? string.Empty;
         Width = width;
         Height = height;
-        Duration = float.IsNaN(duration) || duration <= 0f ? VideoDescriptor.DefaultDuration : duration;
+        this.duration = float.IsNaN(duration) || duration <= 0f ? VideoDescriptor.DefaultDuration : duration;
         FrameRate = float.IsNaN(frameRate) || frameRate <= 0f ? VideoDescriptor.DefaultFrameRate : frameRate;
         this.paint = paint;
+        PaintsAnySize = paintsAnySize;
     }
 
     public string Name { get; }
@@ -34,12 +36,18 @@ public sealed class VideoClip
 
     public int Height { get; }
 
-    /// <summary>Seconds of one play at speed 1.</summary>
-    public float Duration { get; }
+    /// <summary>Seconds of one play at speed 1; 0 for an empty clip.</summary>
+    public float Duration => IsEmpty ? 0f : duration;
 
     public float FrameRate { get; }
 
     public int FrameCount => Math.Max(1, (int)MathF.Ceiling(Duration * FrameRate - 1e-3f));
+
+    /// <summary>Paints into a texture of any size (the player keeps the texture it was given); else only into one of the clip's size.</summary>
+    public bool PaintsAnySize { get; }
+
+    /// <summary>Nothing could be read: the clip has no picture and ends as soon as it plays.</summary>
+    public bool IsEmpty { get; private init; }
 
     /// <summary>Frames shown one after another at <paramref name="frameRate"/>; the clip lasts as long as they do. All must share one size.</summary>
     public static VideoClip FromFrames(string name, IReadOnlyList<Texture2D> frames, float frameRate = VideoDescriptor.DefaultFrameRate)
@@ -71,8 +79,16 @@ public sealed class VideoClip
     }
 
     /// <summary>The stand-in for a clip known only by its descriptor: moving colour bars with a progress line, of the described size and length.</summary>
-    public static VideoClip Placeholder(string name, VideoDescriptor descriptor) =>
-        new(name, descriptor.Width, descriptor.Height, descriptor.Duration, descriptor.FrameRate, (target, _, time) => PlaceholderPicture.Paint(target, time, descriptor.Duration));
+    public static VideoClip Placeholder(string name, VideoDescriptor descriptor)
+    {
+        ArgumentNullException.ThrowIfNull(descriptor);
+        if (!descriptor.IsPlayable)
+        {
+            return new VideoClip(name, 1, 1, VideoDescriptor.DefaultDuration, VideoDescriptor.DefaultFrameRate, static (_, _, _) => { }, paintsAnySize: true) { IsEmpty = true };
+        }
+
+        return new(name, descriptor.Width, descriptor.Height, descriptor.Duration, descriptor.FrameRate, (target, _, time) => PlaceholderPicture.Paint(target, time, descriptor.Duration, descriptor.Palette), paintsAnySize: true);
+    }
 
     /// <summary>Paints frame <paramref name="index"/> into a texture of the clip's size and marks it changed.</summary>
     internal void PaintFrame(Texture2D target, int index)

@@ -6,15 +6,18 @@ namespace Lanternhall.Platform.Video;
 
 /// <summary>
 /// Plays a <see cref="VideoClip"/> into <see cref="TargetTexture"/> (made at the clip's size when not given),
-/// which materials and screen images show. With no clip, <see cref="Url"/> names a video whose sidecar
-/// descriptor gives the length of a placeholder animation (<see cref="VideoDescriptor"/>). Time runs in real
-/// seconds times <see cref="PlaybackSpeed"/> (0 holds the picture); the end of each play raises
-/// <see cref="LoopPointReached"/> in the frame it is reached, then the clip loops or stops on its last frame.
-/// The stand-in has no sound, so audio is always off.
+/// which materials and screen images show. With no clip, <see cref="Url"/> names a video whose descriptor
+/// gives the length of a placeholder animation (<see cref="VideoDescriptor"/>), painted into a given texture
+/// of any size; a new URL is read afresh at the next play. Time runs in real seconds times
+/// <see cref="PlaybackSpeed"/> (0 holds the picture); the end of each play raises <see cref="LoopPointReached"/>
+/// in the frame it is reached, then the clip loops or stops on its last frame. A video that cannot be played
+/// ends in the first frame it plays, without a picture. The stand-in has no sound, so audio is always off.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
     private VideoClip? clip;
+    private bool clipFromUrl;
+    private string? url;
     private float time;
     private int shownFrame = -1;
     private float playbackSpeed = 1f;
@@ -28,12 +31,31 @@ public sealed class VideoPlayer : Component
             {
                 Stop();
                 clip = value;
+                clipFromUrl = false;
             }
         }
     }
 
     /// <summary>A video path or address; used when <see cref="Clip"/> is not set.</summary>
-    public string? Url { get; set; }
+    public string? Url
+    {
+        get => url;
+        set
+        {
+            if (url == value)
+            {
+                return;
+            }
+
+            url = value;
+            if (clipFromUrl)
+            {
+                Stop();
+                clip = null;
+                clipFromUrl = false;
+            }
+        }
+    }
 
     public Texture2D? TargetTexture { get; set; }
 
@@ -81,6 +103,7 @@ public sealed class VideoPlayer : Component
         if (clip == null && !string.IsNullOrWhiteSpace(Url))
         {
             clip = VideoClip.Placeholder(Url, VideoDescriptor.ForVideo(Url));
+            clipFromUrl = true;
         }
 
         if (clip == null)
@@ -129,7 +152,7 @@ public sealed class VideoPlayer : Component
         time += (UseScaledTime ? clock.DeltaTime : clock.UnscaledDeltaTime) * playbackSpeed;
         if (time >= clip.Duration)
         {
-            if (IsLooping)
+            if (IsLooping && !clip.IsEmpty)
             {
                 time %= clip.Duration;
                 shownFrame = -1;
@@ -165,7 +188,7 @@ public sealed class VideoPlayer : Component
 
     private void ShowCurrentFrame()
     {
-        if (clip == null)
+        if (clip == null || clip.IsEmpty)
         {
             return;
         }
@@ -176,7 +199,7 @@ public sealed class VideoPlayer : Component
             return;
         }
 
-        if (TargetTexture == null || TargetTexture.Width != clip.Width || TargetTexture.Height != clip.Height)
+        if (TargetTexture == null || (!clip.PaintsAnySize && (TargetTexture.Width != clip.Width || TargetTexture.Height != clip.Height)))
         {
             if (TargetTexture != null)
             {

@@ -3,10 +3,10 @@ using Lanternhall.Platform.Input;
 
 namespace Lanternhall.Desktop.Rendering.Ads;
 
-/// <summary>The window's one gate between the mouse and the game while the mediation's ads are on screen.</summary>
+/// <summary>The window's one gate between the mouse and the game while the mediation's or the house ads are on screen.</summary>
 internal static class AdInput
 {
-    private static readonly AdInputGate Gate = new(new StandInAdScreen());
+    private static readonly AdInputGate Gate = new(new AdScreens(new StandInAdScreen(), new HouseAdScreen()));
 
     public static bool BlocksKeyPresses => Gate.BlocksKeyPresses;
 

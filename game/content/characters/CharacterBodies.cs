@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Platform.Engine;
@@ -29,18 +30,32 @@ public static class CharacterBodies
     public static CharacterParts Build(GameObject root, CharacterKind kind, float reach, HumanoidLook look)
     {
         var scale = kind == CharacterKind.Pet ? PetScale : 1f;
-        BodyKit.Character(root, TagOf(kind), BodyRadius * scale, Height * scale);
-        var range = BodyKit.ChildVolume(root, ReachName, reach, new Vector3(0f, Height * scale / 2f, 0f)).GameObject.AddComponent<EffectRange>();
+        return Build(root, TagOf(kind), new CharacterFrame(BodyRadius, Height, scale), reach, CharacterControllers.Build(kind), model =>
+        {
+            HumanoidRig.Build(model, look);
+            CharacterDressing.Dress(model, kind, look);
+        });
+    }
+
+    /// <summary>
+    /// A character of its own build: <paramref name="buildModel"/> puts the rig (with its <see cref="Platform.Animation.Animator"/>)
+    /// on the model object, which stands at the root scaled by the frame's scale; the capsule, the reach sphere and the
+    /// anchors follow the frame's measures.
+    /// </summary>
+    public static CharacterParts Build(GameObject root, string tag, CharacterFrame frame, float reach, Platform.Animation.AnimatorController controller, Action<GameObject> buildModel)
+    {
+        var height = frame.Height * frame.Scale;
+        BodyKit.Character(root, tag, frame.Radius * frame.Scale, height);
+        var range = BodyKit.ChildVolume(root, ReachName, reach, new Vector3(0f, height / 2f, 0f)).GameObject.AddComponent<EffectRange>();
 
         var model = Child(root.Transform, ModelName, Vector3.Zero);
-        model.Transform.LocalScale = new Vector3(scale);
-        HumanoidRig.Build(model, look);
-        CharacterDressing.Dress(model, kind, look);
+        model.Transform.LocalScale = new Vector3(frame.Scale);
+        buildModel(model);
         var animator = model.GetComponent<Platform.Animation.Animator>()!;
-        animator.Controller = CharacterControllers.Build(kind);
+        animator.Controller = controller;
 
-        var ui = Child(root.Transform, "UI Anchor", new Vector3(0f, (Height + 0.45f) * scale, 0f));
-        var particles = Child(root.Transform, "Particle Anchor", new Vector3(0f, Height * scale * 0.6f, 0f));
+        var ui = Child(root.Transform, "UI Anchor", new Vector3(0f, height + (0.45f * frame.Scale), 0f));
+        var particles = Child(root.Transform, "Particle Anchor", new Vector3(0f, height * 0.6f, 0f));
         return new CharacterParts(root, model, animator, range, ui.Transform, particles.Transform);
     }
 

@@ -1,15 +1,15 @@
 using Lanternhall.Game.Characters;
 using Lanternhall.Platform.Animation;
-using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Content;
 
 /// <summary>
-/// The animator controllers of the characters, one builder for every kind, on the standard humanoid. Every
-/// controller declares every <see cref="AnimationKey"/> parameter. The base layer holds idle, walk (its speed the
-/// <c>MovementSpeed</c> factor, blended by <c>WalkBlend</c>), the attack (at <c>AttackSpeed</c>), the whole-body
-/// skill (at <c>SpecialAttackSpeed</c>), knockback, <c>Enter</c> and <c>Exit</c>; layer 1, masked to the torso
-/// and off at first, holds the guard, the upper-body swings and the upper-body cast.
+/// The animator controllers of the characters, one builder for every kind, on the standard humanoid or, with a
+/// kind's own <see cref="CharacterMotions"/>, on any rig. Every controller declares every <see cref="AnimationKey"/>
+/// parameter. The base layer holds idle, walk (its speed the <c>MovementSpeed</c> factor, blended by
+/// <c>WalkBlend</c>), the attack (at <c>AttackSpeed</c>), the whole-body skill (at <c>SpecialAttackSpeed</c>),
+/// knockback, <c>Enter</c> and <c>Exit</c>; layer 1, masked to the torso (or the rig's upper body) and off at
+/// first, holds the guard, the upper-body swings and the upper-body cast.
 /// <para>
 /// Enemies, helpers and pets swing on the base layer when their <c>Attack</c> trigger fires. The knight holds
 /// <c>Attack</c> as a bool through its swings: its combo plays on layer 1, the swing chosen by "AttackCounter"
@@ -27,22 +27,31 @@ public static class CharacterControllers
     /// <summary>Seconds every transition but the instant ones blends over.</summary>
     public const float Blend = 0.1f;
 
-    public static AnimatorController Build(CharacterKind kind)
+    public static AnimatorController Build(CharacterKind kind) =>
+        kind == CharacterKind.Player
+            ? Build(kind + " Controller", CharacterMotions.Knight, isPlayer: true)
+            : Build(kind + " Controller", CharacterMotions.Humanoid, isPlayer: false);
+
+    /// <summary>
+    /// The controller of a kind that is driven as enemies, helpers and pets are (the <c>Attack</c> trigger), playing
+    /// <paramref name="motions"/>: for creatures on rigs of their own and humanoids with swings of their own.
+    /// </summary>
+    public static AnimatorController Build(string name, CharacterMotions motions) => Build(name, motions, isPlayer: false);
+
+    private static AnimatorController Build(string name, CharacterMotions motions, bool isPlayer)
     {
-        var isPlayer = kind == CharacterKind.Player;
-        var controller = new AnimatorController(kind + " Controller");
+        var controller = new AnimatorController(name);
         DeclareParameters(controller, isPlayer);
 
-        var wholeBodySkill = isPlayer ? CharacterClips.JumpAttack : CharacterClips.CastSpell;
         var baseLayer = controller.AddLayer("Base");
-        var idle = baseLayer.AddState("Idle", CharacterClips.Idle);
-        var walk = baseLayer.AddState("Walk", new BlendTree("Locomotion", nameof(AnimationKey.WalkBlend)).AddChild(CharacterClips.Idle, 0f).AddChild(CharacterClips.Walk, 1f))
+        var idle = baseLayer.AddState("Idle", motions.Idle);
+        var walk = baseLayer.AddState("Walk", new BlendTree("Locomotion", nameof(AnimationKey.WalkBlend)).AddChild(motions.Idle, 0f).AddChild(motions.Walk, 1f))
             .WithSpeedParameter(nameof(AnimationKey.MovementSpeed));
-        var attack = baseLayer.AddState("Attack", isPlayer ? CharacterClips.AttackStance : CharacterClips.Swing).WithSpeedParameter(nameof(AnimationKey.AttackSpeed));
-        var skill = baseLayer.AddState("Skill", wholeBodySkill).WithSpeedParameter(nameof(AnimationKey.SpecialAttackSpeed));
-        var knockback = baseLayer.AddState("Knockback", CharacterClips.Knockback);
-        var enter = baseLayer.AddState("Enter", CharacterClips.Enter);
-        var exit = baseLayer.AddState("Exit", CharacterClips.Exit);
+        var attack = baseLayer.AddState("Attack", motions.Attack).WithSpeedParameter(nameof(AnimationKey.AttackSpeed));
+        var skill = baseLayer.AddState("Skill", motions.Skill).WithSpeedParameter(nameof(AnimationKey.SpecialAttackSpeed));
+        var knockback = baseLayer.AddState("Knockback", motions.Knockback);
+        var enter = baseLayer.AddState("Enter", motions.Enter);
+        var exit = baseLayer.AddState("Exit", motions.Exit);
 
         baseLayer.AddAnyStateTransition(enter).When(nameof(AnimationKey.Enter)).WithDuration(Blend);
         baseLayer.AddAnyStateTransition(exit).When(nameof(AnimationKey.Exit)).WithDuration(0f);
@@ -71,7 +80,7 @@ public static class CharacterControllers
             attack.AddTransition(idle).AfterExitTime().WithDuration(Blend);
         }
 
-        AddUpperBody(controller, isPlayer);
+        AddUpperBody(controller, motions, isPlayer);
         return controller;
     }
 
@@ -100,11 +109,11 @@ public static class CharacterControllers
         }
     }
 
-    private static void AddUpperBody(AnimatorController controller, bool isPlayer)
+    private static void AddUpperBody(AnimatorController controller, CharacterMotions motions, bool isPlayer)
     {
-        var upper = controller.AddLayer("UpperBody", 0f, HumanoidRig.Paths.Torso);
-        var ready = upper.AddState("Ready", CharacterClips.Ready);
-        var cast = upper.AddState("SkillUpperBody", isPlayer ? CharacterClips.JumpAttack : CharacterClips.CastSpell)
+        var upper = controller.AddLayer("UpperBody", 0f, motions.UpperBodyMask);
+        var ready = upper.AddState("Ready", motions.Ready);
+        var cast = upper.AddState("SkillUpperBody", motions.UpperBodySkill)
             .WithSpeedParameter(nameof(AnimationKey.SpecialAttackSpeed));
         upper.AddAnyStateTransition(cast).When(nameof(AnimationKey.SkillUpperBody)).WithDuration(Blend);
         cast.AddTransition(ready).AfterExitTime().WithDuration(Blend);

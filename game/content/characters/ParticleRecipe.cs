@@ -30,6 +30,18 @@ internal static class ParticleRecipe
         return system;
     }
 
+    /// <summary>
+    /// Keeps a system still until something plays it. A system added to an object that is already active plays as it
+    /// is added, before its play-on-awake can be turned off, so this also stops and empties it.
+    /// </summary>
+    public static ParticleSystem Held(ParticleSystem system)
+    {
+        system.PlayOnAwake = false;
+        system.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
+        system.Clear(withChildren: false);
+        return system;
+    }
+
     public static GameObject Layer(Transform parent, string name)
     {
         var layer = new GameObject(name);

@@ -75,5 +75,5 @@ internal static class EffectRecipes
 
     /// <summary>A sphere that glows in its colour, lit or not: the core of an orb, a fireball, a lava heart.</summary>
     public static GameObject Core(Transform parent, string name, Vector3 position, float diameter, Color color, float strength = 1.2f) =>
-        RigKit.Glow(parent, name, PrimitiveShape.Sphere, position, new Vector3(diameter), color, strength);
+        BossKit.Glow(parent, name, PrimitiveShape.Sphere, position, new Vector3(diameter), color, strength);
 }

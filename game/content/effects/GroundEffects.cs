@@ -3,7 +3,7 @@ using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Physics;
 using Lanternhall.Platform.Rendering;
-using static Lanternhall.Game.Content.RigKit;
+using static Lanternhall.Game.Content.BossKit;
 
 namespace Lanternhall.Game.Content;
 

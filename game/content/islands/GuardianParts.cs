@@ -31,13 +31,8 @@ public static class GuardianParts
         Blocks.Shape(joint, name, shape, position, scale, color, euler);
 
     /// <summary>A shape that glows in its own colour (eyes, lava, crystals).</summary>
-    public static GameObject Glow(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default)
-    {
-        var part = Blocks.Shape(joint, name, shape, position, scale, color, euler);
-        var renderer = part.GetComponent<MeshRenderer>()!;
-        renderer.Material = new Material(color) { EmissionColor = color * new Color(strength, strength, strength, 1f) };
-        return part;
-    }
+    public static GameObject Glow(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default) =>
+        Blocks.Glowing(joint, name, shape, position, scale, color, strength, euler);
 
     /// <summary>
     /// Gives the guardian its animator (idle by default, the attack on the "Attack" trigger, back to idle at the

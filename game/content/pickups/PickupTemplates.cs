@@ -1,19 +1,35 @@
-using System.Numerics;
+using System.Collections.Generic;
+using System.Linq;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
-using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Content;
 
-/// <summary>Looks of the pooled and dropped pickups until their behaviour arrives.</summary>
+/// <summary>
+/// The pickups and the boss hall's chest as object templates: each look alone, until the pickups' behaviour is
+/// built on the same looks (their builders hand it the parts to drive).
+/// </summary>
 public static class PickupTemplates
 {
-    public static readonly Template Coin = new("Coin", static root =>
-        Blocks.Shape(root.Transform, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.04f, 0.5f), Palette.Gold, new Vector3(90f, 0f, 0f)));
+    /// <summary>The pooled coin that flies to the knight.</summary>
+    public static readonly Template Coin = new("Coin", static root => CoinLook.Build(root));
 
     /// <summary>The souls a dead knight left behind.</summary>
-    public static readonly Template DeathSoul = new("Death Soul", static root =>
-    {
-        Blocks.Shape(root.Transform, "Glow", PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 0.9f, 0.7f), Palette.SoulBlue);
-        Blocks.Shape(root.Transform, "Wisp", PrimitiveShape.Cone, new Vector3(0f, 1.45f, 0f), new Vector3(0.35f, 0.5f, 0.35f), Palette.SoulBlue * 1.1f);
-    });
+    public static readonly Template DeathSoul = new("Death Soul", static root => SoulLook.Build(root));
+
+    public static readonly Template Gem = new("Gem", static root => GemLook.Build(root));
+
+    public static readonly Template Potion = new("Health Potion", static root => PotionLook.Build(root));
+
+    public static readonly Template Chest = new("Chest", static root => ChestLook.Build(root));
+
+    /// <summary>The bonus-dungeon key of each mansion, by the mansion's name.</summary>
+    public static readonly IReadOnlyDictionary<string, Template> Keys = KeyLook.Styles.ToDictionary(
+        static pair => pair.Key,
+        static pair => new Template(pair.Value.Name + " Key", root => KeyLook.Build(root, pair.Value)));
+
+    /// <summary>The power-up pickup of each power-up.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, Template> PowerUps = System.Enum.GetValues<RewardType>().ToDictionary(
+        static type => type,
+        static type => new Template("Power-up " + type, root => PowerUpLooks.Build(root, type)));
 }

@@ -28,6 +28,46 @@ public static class Blocks
         return block;
     }
 
+    /// <summary>A shape drawn with a shared material (so many copies draw alike and one change shows on all).</summary>
+    public static GameObject Shape(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Vector3 euler = default)
+    {
+        var block = Shape(parent, name, shape, position, scale, Color.White, euler);
+        block.GetComponent<MeshRenderer>()!.Material = material;
+        return block;
+    }
+
+    /// <summary>A shape that gives off its own colour (gems, flames, glowing runes): bright even in the dark.</summary>
+    public static GameObject Glowing(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default) =>
+        Shape(parent, name, shape, position, scale, GlowMaterial(color, strength), euler);
+
+    /// <summary>A built mesh drawn with one material per sub-mesh.</summary>
+    public static GameObject Mesh(Transform parent, string name, MeshGeometry mesh, Vector3 position, Vector3 scale, Vector3 euler, params Material[] materials)
+    {
+        var block = Shape(parent, name, PrimitiveShape.Cube, position, scale, Color.White, euler);
+        var renderer = block.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = mesh;
+        renderer.SetMaterials(materials);
+        return block;
+    }
+
+    /// <summary>A square picture of <paramref name="size"/> lying flat, face up: glows and rings on the ground.</summary>
+    public static WorldSprite Decal(Transform parent, string name, Texture2D texture, Vector3 position, float size, Color color)
+    {
+        var decal = new GameObject(name);
+        decal.Transform.SetParent(parent, worldPositionStays: false);
+        decal.Transform.LocalPosition = position;
+        decal.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var sprite = decal.AddComponent<WorldSprite>();
+        sprite.Sprite = new Sprite(texture, pixelsPerUnit: texture.Width);
+        sprite.Size = new Vector2(size, size);
+        sprite.Color = color;
+        sprite.FaceCamera = false;
+        return sprite;
+    }
+
+    public static Material GlowMaterial(Color color, float strength = 0.8f) =>
+        new(color) { EmissionColor = color * new Color(strength, strength, strength, 1f) };
+
     public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
         Shape(parent, name, PrimitiveShape.Cube, position, size, color, euler);
 

@@ -1,15 +1,18 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Content;
 
 /// <summary>
-/// The town around its plaza: the service buildings facing the fountain, lanterns, trees and the road north
-/// to the dungeon gate. Its child "Town Surface" carries the navigation surface; the level's mansion is placed
-/// under it, so one bake covers town and dungeon.
+/// The town around its plaza: the service buildings facing the fountain (the two helper posts by the dungeon
+/// road), each boarded up until bought, lanterns, trees and the road north to the dungeon gate, and the fog a
+/// keeper's panel brings (hidden). Its child "Town Surface" carries the navigation surface; the level's mansion is
+/// placed under it, so one bake covers town and dungeon.
 /// </summary>
 public static class TownTemplate
 {
@@ -21,9 +24,22 @@ public static class TownTemplate
     public static readonly Vector3 FirstStart = new(0f, 0f, -8f);
     public static readonly Vector3 LaterStart = new(0f, 0f, 8f);
 
-    public static readonly Template Template = new("Dungeon Town", Build);
+    public static readonly Template Template = new("Dungeon Town", static root => Build(root, BuildingList.Load()));
 
-    private static void Build(GameObject root)
+    /// <summary>Where each building stands on the town's ground and which way it is turned (its door faces the plaza or the road).</summary>
+    public static readonly IReadOnlyDictionary<BuildingKind, (Vector3 Position, float Yaw)> Places = new Dictionary<BuildingKind, (Vector3, float)>
+    {
+        [BuildingKind.Blacksmith] = (new Vector3(-10.5f, 0f, 1f), -90f),
+        [BuildingKind.MagicShop] = (new Vector3(10.5f, 0f, 1f), 90f),
+        [BuildingKind.PetShop] = (new Vector3(-10.5f, 0f, -9f), -90f),
+        [BuildingKind.SoulKeeper] = (new Vector3(10.5f, 0f, -9f), 90f),
+        [BuildingKind.Healer] = (new Vector3(-5f, 0f, -16f), 180f),
+        [BuildingKind.SocialManager] = (new Vector3(5f, 0f, -16f), 180f),
+        [BuildingKind.ArcherPost] = (new Vector3(-8f, 0f, 6.3f), -90f),
+        [BuildingKind.ClericPost] = (new Vector3(8f, 0f, 6.3f), 90f),
+    };
+
+    public static TownParts Build(GameObject root, BuildingList buildings)
     {
         var surface = new GameObject(SurfaceName);
         surface.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -37,36 +53,61 @@ public static class TownTemplate
         Blocks.Box(town, "West Road", new Vector3(-18f, 0.015f, -4f), new Vector3(14f, 0.03f, 2.6f), Palette.Path);
         Blocks.Box(town, "East Road", new Vector3(18f, 0.015f, -4f), new Vector3(14f, 0.03f, 2.6f), Palette.Path);
 
-        Fountain(town);
-        Shops(town);
+        var townRenderers = new List<MeshRenderer> { Fountain(town), Kerb(town) };
+        var built = new Dictionary<BuildingKind, BuildingParts>();
+        var shopRenderers = new List<MeshRenderer>();
+        foreach (var (kind, (position, yaw)) in Places)
+        {
+            var building = BuildingLook.Build(town, buildings.For(kind), position, yaw);
+            built.Add(kind, building);
+            shopRenderers.AddRange(building.ShopRenderers);
+        }
+
         Lanterns(town);
         Trees(town);
         Fences(town);
+        var fog = TownFog.Build(root.Transform);
+        return new TownParts(root, town, fog, built, townRenderers, shopRenderers);
     }
 
-    private static void Fountain(Transform town)
+    // The stone is one mesh of two slots, column and bowl (secondary) over the basin (primary), for the level's colours.
+    private static MeshRenderer Fountain(Transform town)
     {
-        var basin = Blocks.Shape(town, "Fountain Basin", PrimitiveShape.Cylinder, PlazaCentre + new Vector3(0f, 0.35f, 0f), new Vector3(4f, 0.35f, 4f), Palette.Stone);
-        LevelNavigation.AddWall(basin, new Vector3(1f, 2f, 1f));
+        var stone = new MeshBuilder();
+        stone.Append(PrimitiveMeshes.Shared(PrimitiveShape.Cylinder), Matrix4x4.CreateScale(0.5f, 0.6f, 0.5f) * Matrix4x4.CreateTranslation(0f, 1.2f, 0f));
+        stone.Append(PrimitiveMeshes.Shared(PrimitiveShape.Sphere), Matrix4x4.CreateScale(1.4f, 0.4f, 1.4f) * Matrix4x4.CreateTranslation(0f, 1.9f, 0f));
+        stone.BeginSubMesh();
+        stone.Append(PrimitiveMeshes.Shared(PrimitiveShape.Cylinder), Matrix4x4.CreateScale(4f, 0.35f, 4f) * Matrix4x4.CreateTranslation(0f, 0.35f, 0f));
+        stone.Append(ContentMeshes.Ring, Matrix4x4.CreateScale(4f, 0.6f, 4f) * Matrix4x4.CreateTranslation(0f, 0.7f, 0f));
+        var fountain = Blocks.Mesh(town, "Fountain", stone.Build("Fountain"), PlazaCentre, Vector3.One, Vector3.Zero, new Material(Palette.Stone * 1.08f), new Material(Palette.Stone));
+        LevelNavigation.AddWall(fountain, new Vector3(4f, 1.4f, 4f));
+        fountain.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.7f, 0f);
         Blocks.Shape(town, "Fountain Water", PrimitiveShape.Cylinder, PlazaCentre + new Vector3(0f, 0.66f, 0f), new Vector3(3.4f, 0.02f, 3.4f), Palette.Water);
-        Blocks.Shape(town, "Fountain Column", PrimitiveShape.Cylinder, PlazaCentre + new Vector3(0f, 1.2f, 0f), new Vector3(0.5f, 0.6f, 0.5f), Palette.Stone);
-        Blocks.Shape(town, "Fountain Bowl", PrimitiveShape.Sphere, PlazaCentre + new Vector3(0f, 1.9f, 0f), new Vector3(1.4f, 0.4f, 1.4f), Palette.Stone);
-        Blocks.Shape(town, "Fountain Spout", PrimitiveShape.Sphere, PlazaCentre + new Vector3(0f, 2.2f, 0f), new Vector3(0.5f, 0.6f, 0.5f), Palette.Water);
+        Blocks.Glowing(town, "Fountain Spout", PrimitiveShape.Sphere, PlazaCentre + new Vector3(0f, 2.2f, 0f), new Vector3(0.5f, 0.6f, 0.5f), Palette.Water, 0.3f);
+        return fountain.GetComponent<MeshRenderer>()!;
     }
 
-    // Each service building faces the fountain.
-    private static void Shops(Transform town)
+    // Kerb stones round the plaza, alternating between the two town colours.
+    private static MeshRenderer Kerb(Transform town)
     {
-        Props.House(town, "Blacksmith", new Vector3(-10.5f, 0f, 1f), new Vector3(5f, 3f, 4f), Palette.Stone, Palette.RoofRed, yaw: -90f);
-        Props.House(town, "Magic Shop", new Vector3(10.5f, 0f, 1f), new Vector3(5f, 3.4f, 4f), Palette.Plaster, Palette.RoofPurple, yaw: 90f);
-        Props.House(town, "Pet Shop", new Vector3(-10.5f, 0f, -9f), new Vector3(4.5f, 2.8f, 4f), Palette.Plaster, Palette.RoofGreen, yaw: -90f);
-        Props.House(town, "Soul Keeper", new Vector3(10.5f, 0f, -9f), new Vector3(4.5f, 3f, 4f), new(0.5f, 0.52f, 0.6f), Palette.RoofBlue, yaw: 90f);
-        Props.House(town, "Healer", new Vector3(-5f, 0f, -16f), new Vector3(5f, 2.8f, 4f), Palette.Plaster, Palette.RoofRed, yaw: 180f);
-        Props.House(town, "Social Manager", new Vector3(5f, 0f, -16f), new Vector3(4.5f, 3.2f, 4f), new(0.8f, 0.72f, 0.6f), Palette.RoofBlue, yaw: 180f);
+        const int Stones = 32;
+        var kerb = new MeshBuilder();
+        for (var slot = 0; slot < 2; slot++)
+        {
+            if (slot == 1)
+            {
+                kerb.BeginSubMesh();
+            }
 
-        var forge = Blocks.Wall(town, "Anvil", new Vector3(-7.6f, 0f, 1f), new Vector3(0.8f, 0.6f, 0.5f), Palette.Iron);
-        forge.Name = "Anvil";
-        Blocks.Shape(town, "Forge Glow", PrimitiveShape.Sphere, new Vector3(-8.2f, 0.25f, 2.6f), new Vector3(0.6f, 0.4f, 0.6f), Palette.LanternGlow);
+            for (var i = slot; i < Stones; i += 2)
+            {
+                var angle = i * MathF.Tau / Stones;
+                var (sin, cos) = MathF.SinCos(angle);
+                ContentMeshes.AddBox(kerb, new Vector3(cos * 7.45f, 0.06f, sin * 7.45f), new Vector3(0.5f, 0.12f, 1.42f), new Vector3(0f, -angle * Mathx.Rad2Deg, 0f));
+            }
+        }
+
+        return Blocks.Mesh(town, "Plaza Kerb", kerb.Build("Plaza Kerb"), PlazaCentre, Vector3.One, Vector3.Zero, new Material(Palette.Plaza * 0.85f), new Material(Palette.Stone * 0.9f)).GetComponent<MeshRenderer>()!;
     }
 
     private static void Lanterns(Transform town)
@@ -94,7 +135,7 @@ public static class TownTemplate
             Props.Tree(town, "Pine", new Vector3(x, 0f, z), height, i % 4 == 0 ? Palette.AutumnLeaves : Palette.Leaves);
         }
 
-        foreach (var (x, z) in new[] { (-16f, -5f), (16f, -5f), (-6f, 9f), (6f, 9f), (0f, -21f) })
+        foreach (var (x, z) in new[] { (-16f, -5f), (16f, -5f), (-6.5f, 11f), (6.5f, 11f), (0f, -21f) })
         {
             Props.RoundTree(town, "Oak", new Vector3(x, 0f, z), 3.2f, Palette.Leaves * 1.15f);
         }

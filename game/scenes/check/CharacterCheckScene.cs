@@ -57,15 +57,15 @@ public static class CharacterCheckScene
         var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
         floor.Transform.SetParent(room.Transform, false);
         floor.Mesh = WallMeshes.Floor(new[] { new Vector2(-6f, -6f), new Vector2(6f, -6f), new Vector2(6f, 10f), new Vector2(-6f, 10f) }, 0.1f, 0.6f);
-        floor.Material = new Material(FloorColor) { MainTexture = CheckHall.Flagstones(), Name = "Flagstones" };
+        floor.Material = new Material(FloorColor) { MainTexture = CheckRoom.Flagstones(), Name = "Flagstones" };
 
         var walls = new GameObject("Walls").AddComponent<MeshRenderer>();
         walls.Transform.SetParent(room.Transform, false);
         walls.Mesh = WallMeshes.Path(new[] { new Vector2(-5f, -2f), new Vector2(-5f, 3.5f), new Vector2(5f, 3.5f), new Vector2(5f, -2f) }, 3.4f, 0.4f, closed: false);
         walls.Material = new Material(WallColor);
 
-        CheckHall.Torch(room.Transform, new Vector3(-1.9f, 1.9f, 3.25f));
-        CheckHall.Torch(room.Transform, new Vector3(1.9f, 1.9f, 3.25f));
+        CheckRoom.Torch(room.Transform, new Vector3(-1.9f, 1.9f, 3.25f));
+        CheckRoom.Torch(room.Transform, new Vector3(1.9f, 1.9f, 3.25f));
         Blocks.Box(room.Transform, "Banner", new Vector3(0f, 2.2f, 3.27f), new Vector3(0.9f, 1.5f, 0.04f), new Color(0.55f, 0.12f, 0.14f));
         Blocks.Box(room.Transform, "Banner Trim", new Vector3(0f, 2.9f, 3.25f), new Vector3(1f, 0.12f, 0.05f), Palette.Gold);
     }

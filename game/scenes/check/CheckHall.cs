@@ -7,7 +7,7 @@ namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
 /// The torch-lit dungeon hall the content checks stand in: a flagstone floor, walls on three sides with pillars,
-/// torches and banners, open towards the camera at -Z.
+/// torches (<see cref="CheckRoom"/>'s) and banners, open towards the camera at -Z.
 /// </summary>
 internal static class CheckHall
 {
@@ -22,7 +22,7 @@ internal static class CheckHall
         var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
         floor.Transform.SetParent(hall.Transform, false);
         floor.Mesh = WallMeshes.Floor(new[] { new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), new Vector2(max.X, max.Y), new Vector2(min.X, max.Y) }, 0.1f, 0.35f);
-        floor.Material = new Material(FloorColor) { MainTexture = Flagstones(), Name = "Flagstones" };
+        floor.Material = new Material(FloorColor) { MainTexture = CheckRoom.Flagstones(), Name = "Flagstones" };
 
         const float height = 6f;
         var walls = new GameObject("Walls").AddComponent<MeshRenderer>();
@@ -34,7 +34,7 @@ internal static class CheckHall
         for (var i = 0; i < 4; i++)
         {
             var x = min.X + (width * (i + 0.5f) / 4f);
-            Torch(hall.Transform, new Vector3(x, 3.2f, max.Y - 0.4f));
+            CheckRoom.Torch(hall.Transform, new Vector3(x, 3.2f, max.Y - 0.4f));
             Blocks.Box(hall.Transform, "Banner", new Vector3(x + (width / 8f), 3.4f, max.Y - 0.33f), new Vector3(1.4f, 2.6f, 0.05f), BannerColor);
             Blocks.Box(hall.Transform, "Banner Trim", new Vector3(x + (width / 8f), 4.7f, max.Y - 0.34f), new Vector3(1.55f, 0.16f, 0.06f), Palette.Gold);
         }
@@ -44,35 +44,8 @@ internal static class CheckHall
             foreach (var x in new[] { min.X + 0.7f, max.X - 0.7f })
             {
                 Blocks.Box(hall.Transform, "Pillar", new Vector3(x, height / 2f, z), new Vector3(0.9f, height, 0.9f), Palette.Stone);
-                Torch(hall.Transform, new Vector3(x + (x < 0f ? 0.6f : -0.6f), 3f, z));
+                CheckRoom.Torch(hall.Transform, new Vector3(x + (x < 0f ? 0.6f : -0.6f), 3f, z));
             }
         }
-    }
-
-    /// <summary>A torch on a wall with its flame.</summary>
-    public static void Torch(Transform parent, Vector3 position)
-    {
-        var torch = Blocks.Box(parent, "Torch", position, new Vector3(0.12f, 0.4f, 0.12f), Palette.DarkWood);
-        var flame = ParticleRecipe.Layer(torch.Transform, "Flame");
-        flame.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var fire = ParticleRecipe.Stream(flame, 30f, new Color(1f, 0.6f, 0.15f), new FloatRange(0.12f, 0.2f), new FloatRange(0.6f, 1f), new FloatRange(0.3f, 0.5f), EffectBlendMode.Additive);
-        fire.ShapeRadius = 0.06f;
-        fire.ShapeAngle = 10f;
-    }
-
-    /// <summary>A flagstone pattern for floors, white so the material's colour tints it.</summary>
-    public static Texture2D Flagstones()
-    {
-        var texture = new Texture2D(8, 8, name: "Flagstones");
-        for (var y = 0; y < 8; y++)
-        {
-            for (var x = 0; x < 8; x++)
-            {
-                var grout = x % 4 == 0 || (y % 4 == 0);
-                texture.SetPixel(x, y, grout ? new Color(0.6f, 0.6f, 0.62f) : (((x / 4) + (y / 4)) % 2 == 0 ? Color.White : new Color(0.88f, 0.86f, 0.84f)));
-            }
-        }
-
-        return texture;
     }
 }

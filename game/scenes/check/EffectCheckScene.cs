@@ -21,12 +21,12 @@ public static class EffectCheckScene
 
     public static readonly Color ClearColor = new(0.06f, 0.06f, 0.09f);
 
-    /// <summary>The centre of the cell of the effect at <paramref name="index"/> of <see cref="EnemyEffects.All"/>.</summary>
+    /// <summary>The centre of the cell of the effect at <paramref name="index"/> of <see cref="EnemySkillEffects.All"/>.</summary>
     public static Vector3 Place(int index) => new(((index % Columns) - 1) * Spacing, 0f, (index / Columns) * Spacing);
 
     public static void Build()
     {
-        var rows = (EnemyEffects.All.Count + Columns - 1) / Columns;
+        var rows = (EnemySkillEffects.All.Count + Columns - 1) / Columns;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 33f, -13f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0f, ((rows - 1) * Spacing * 0.5f) - 1f));
@@ -43,9 +43,9 @@ public static class EffectCheckScene
 
         CheckHall.Build(new Vector2(-10f, -4f), new Vector2(10f, (rows * Spacing) - 1f));
         var cells = new List<EffectCheckDriver.Cell>();
-        for (var i = 0; i < EnemyEffects.All.Count; i++)
+        for (var i = 0; i < EnemySkillEffects.All.Count; i++)
         {
-            var template = EnemyEffects.All[i];
+            var template = EnemySkillEffects.All[i];
             var centre = Place(i);
             Label(template.Name, centre + new Vector3(0f, 0.1f, -2.3f));
             cells.Add(new EffectCheckDriver.Cell(template, centre));

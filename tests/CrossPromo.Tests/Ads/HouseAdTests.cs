@@ -10,7 +10,7 @@ namespace Lanternhall.CrossPromo.Tests.Ads;
 public sealed class HouseAdTests
 {
     [Fact]
-    public void AShowFailsOnALaterFrameAndAUsedUpAdRefusesToShow()
+    public void WithoutTheWebViewPluginAShowFailsOnALaterFrameAndAUsedUpAdRefusesToShow()
     {
         using var sandbox = Started(out var ad);
         var events = Record(ad);
@@ -19,11 +19,12 @@ public sealed class HouseAdTests
         Assert.Empty(events);
         sandbox.Frame();
         Assert.Equal(["ShowFailed"], events);
+        Assert.Contains("[CP] The web view plug-in com.tarnwick.crosspromotion.WebViewInterstitial is not part of this build; ShowInterstitial does nothing.", sandbox.Errors);
 
         ad.Hide();
         ad.Show();
         sandbox.Frame();
-        Assert.Equal(["ShowFailed", "Hidden"], events);
+        Assert.Equal(["ShowFailed", "Hidden", "ShowFailed"], events);
         Assert.Equal(WebViewAd.DisposedError, Assert.Single(sandbox.Raised).Message);
     }
 

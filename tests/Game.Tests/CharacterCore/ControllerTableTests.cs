@@ -4,6 +4,7 @@ using System.Linq;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Rendering;
 using Xunit;
@@ -28,7 +29,7 @@ public sealed class ControllerTableTests
         foreach (var key in Enum.GetValues<AnimationKey>())
         {
             var parameter = Assert.Single(controller.Parameters, p => p.Name == key.ToString());
-            Assert.Equal(ExpectedType(key, isPlayer), parameter.Type);
+            Assert.Equal(ControllerFacts.ExpectedType(key, isPlayer), parameter.Type);
         }
 
         Assert.Equal(isPlayer, controller.Parameters.Any(p => p.Name == CharacterControllers.AttackCounter && p.Type == AnimatorParameterType.Int));
@@ -61,7 +62,7 @@ public sealed class ControllerTableTests
         var withEvents = new Dictionary<string, string[]>();
         foreach (var (layer, state) in states)
         {
-            var events = Clips(state.Motion).SelectMany(c => c.Events.Select(e => e.FunctionName)).ToArray();
+            var events = ControllerFacts.Clips(state.Motion).SelectMany(c => c.Events.Select(e => e.FunctionName)).ToArray();
             Assert.True(events.Length == 0 || events.SequenceEqual(Swing) || events.SequenceEqual(Cast), $"{state.Name}: {string.Join(", ", events)}");
             if (events.Length > 0)
             {
@@ -105,19 +106,4 @@ public sealed class ControllerTableTests
             Assert.Equal(Cast, clip.Events.Select(e => e.FunctionName));
         });
     }
-
-    private static AnimatorParameterType ExpectedType(AnimationKey key, bool isPlayer) => key switch
-    {
-        AnimationKey.Walk or AnimationKey.ShopIdle or AnimationKey.knockback => AnimatorParameterType.Bool,
-        AnimationKey.Attack => isPlayer ? AnimatorParameterType.Bool : AnimatorParameterType.Trigger,
-        AnimationKey.WalkBlend or AnimationKey.AttackSpeed or AnimationKey.MovementSpeed or AnimationKey.SpecialAttackSpeed => AnimatorParameterType.Float,
-        _ => AnimatorParameterType.Trigger,
-    };
-
-    private static IEnumerable<AnimationClip> Clips(Motion? motion) => motion switch
-    {
-        AnimationClip clip => new[] { clip },
-        BlendTree tree => tree.Children.Select(c => c.Clip),
-        _ => Array.Empty<AnimationClip>(),
-    };
 }

@@ -19,21 +19,21 @@ public sealed class EffectContentTests : CharacterWorld
 
     public static TheoryData<string, float> Ranged => new()
     {
-        { EnemyEffects.NecromencerFireBall.Name, Settings.burstRadius },
-        { EnemyEffects.GoblinBlast.Name, Settings.blastRadius },
-        { EnemyEffects.Tentacle.Name, Settings.tentacleRadius },
-        { EnemyEffects.TentacleQuake.Name, Settings.quakeRadius },
-        { EnemyEffects.TideCharge.Name, Settings.charge.radius },
-        { EnemyEffects.TodzillaWave.Name, Settings.wave.radius },
+        { EnemySkillEffects.NecromencerFireBall.Name, Settings.burstRadius },
+        { EnemySkillEffects.GoblinBlast.Name, Settings.blastRadius },
+        { EnemySkillEffects.Tentacle.Name, Settings.tentacleRadius },
+        { EnemySkillEffects.TentacleQuake.Name, Settings.quakeRadius },
+        { EnemySkillEffects.TideCharge.Name, Settings.charge.radius },
+        { EnemySkillEffects.TodzillaWave.Name, Settings.wave.radius },
     };
 
     [Fact]
     public void Every_effect_builds_without_complaint_and_looks_its_own()
     {
         using var log = new LogRecorder();
-        Assert.Equal(EnemyEffects.All.Count, EnemyEffects.All.Select(t => t.Name).Distinct().Count());
+        Assert.Equal(EnemySkillEffects.All.Count, EnemySkillEffects.All.Select(t => t.Name).Distinct().Count());
         var looks = new HashSet<string>();
-        foreach (var template in EnemyEffects.All)
+        foreach (var template in EnemySkillEffects.All)
         {
             var effect = template.Instantiate();
             var colours = effect.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material.Color)
@@ -53,7 +53,7 @@ public sealed class EffectContentTests : CharacterWorld
     [MemberData(nameof(Ranged))]
     public void An_effect_that_hits_what_stands_in_it_keeps_a_range_on_a_trigger_sphere_of_its_tuned_radius(string name, float radius)
     {
-        var effect = EnemyEffects.All.Single(t => t.Name == name).Instantiate();
+        var effect = EnemySkillEffects.All.Single(t => t.Name == name).Instantiate();
 
         var range = Assert.Single(effect.GetComponentsInChildren<EffectRange>());
         var sphere = range.GameObject.GetComponent<SphereCollider>()!;
@@ -65,7 +65,7 @@ public sealed class EffectContentTests : CharacterWorld
     [Fact]
     public void Thrown_things_that_hit_by_their_own_rays_carry_no_colliders_and_trail_behind()
     {
-        foreach (var template in new[] { EnemyEffects.Arrow, EnemyEffects.Fireball, EnemyEffects.WebBall, EnemyEffects.MindFlayerBall, EnemyEffects.BeholderRay, EnemyEffects.TodzillaShot, EnemyEffects.VenomSpit })
+        foreach (var template in new[] { EnemySkillEffects.Arrow, EnemySkillEffects.Fireball, EnemySkillEffects.WebBall, EnemySkillEffects.MindFlayerBall, EnemySkillEffects.BeholderRay, EnemySkillEffects.TodzillaShot, EnemySkillEffects.VenomSpit })
         {
             var effect = template.Instantiate();
             Assert.Empty(effect.GetComponentsInChildren<Collider>(includeInactive: true));
@@ -111,7 +111,7 @@ public sealed class EffectContentTests : CharacterWorld
     [Fact]
     public void A_tentacle_rises_out_of_the_floor_rears_up_slams_down_at_its_strike_time_and_sinks_again()
     {
-        var tentacle = EnemyEffects.Tentacle.Instantiate();
+        var tentacle = EnemySkillEffects.Tentacle.Instantiate();
         var tip = tentacle.Transform.Find("Model/" + TentacleEffects.SegmentPath(TentacleEffects.Segments))!;
         world.Step(Frame);
         Assert.True(tip.Position.Y < 0.5f, $"the tip shows at {tip.Position.Y} before it rises");

@@ -36,13 +36,13 @@ public sealed class ContentCheckSceneTests : CharacterWorld
         EffectCheckScene.Build();
         world.Step(Frame);
         var driver = GameObject.FindObjectsOfType<EffectCheckDriver>().Single();
-        Assert.Equal(EnemyEffects.All.Count, driver.Cells.Count);
+        Assert.Equal(EnemySkillEffects.All.Count, driver.Cells.Count);
         Assert.All(driver.Cells, cell => Assert.True(cell.Effect.Exists(), cell.Template.Name));
-        var firstBlast = driver.Cells.Single(c => c.Template == EnemyEffects.GoblinBlast).Effect;
+        var firstBlast = driver.Cells.Single(c => c.Template == EnemySkillEffects.GoblinBlast).Effect;
 
         StepSeconds(EffectCheckDriver.Replay + 0.2f);
         Assert.All(driver.Cells, cell => Assert.True(cell.Effect.Exists(), cell.Template.Name));
-        Assert.NotSame(firstBlast, driver.Cells.Single(c => c.Template == EnemyEffects.GoblinBlast).Effect);
+        Assert.NotSame(firstBlast, driver.Cells.Single(c => c.Template == EnemySkillEffects.GoblinBlast).Effect);
         Assert.Empty(log.Errors);
     }
 }

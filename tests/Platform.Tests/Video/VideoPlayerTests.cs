@@ -138,11 +138,62 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(VideoDescriptor.DefaultDuration, bare.Duration);
     }
 
+    [Fact]
+    public void AVideoFileThatHoldsItsDescriptorDescribesItselfAndAnEmptyOneEndsAsItStarts()
+    {
+        using var folder = new TemporaryFolder();
+        var clip = Path.Combine(folder.Path, "clip_1234.mp4");
+        File.WriteAllText(clip, """{ "duration": 1.5, "width": 8, "height": 8, "palette": ["#FF0000"] }""");
+        var empty = Path.Combine(folder.Path, "empty.mp4");
+        File.WriteAllText(empty, string.Empty);
+        var texture = new Texture2D(20, 10);
+
+        var player = MakePlayer(null);
+        player.TargetTexture = texture;
+        player.Url = clip;
+        player.Play();
+        var broken = MakePlayer(null);
+        var ends = new List<int>();
+        broken.LoopPointReached += _ => ends.Add(Time.FrameCount);
+        broken.IsLooping = true;
+        broken.Url = empty;
+        broken.Play();
+        world.StepFrames(3, Frame);
+
+        Assert.Equal(1.5f, player.Duration);
+        Assert.Same(texture, player.TargetTexture);
+        Assert.Equal((255, 0, 0), (texture.Pixels[0], texture.Pixels[1], texture.Pixels[2]));
+        Assert.Equal(new[] { 1 }, ends);
+        Assert.False(broken.IsPlaying);
+        Assert.Null(broken.TargetTexture);
+    }
+
+    [Fact]
+    public void ANewUrlIsReadAtTheNextPlay()
+    {
+        using var folder = new TemporaryFolder();
+        var first = Path.Combine(folder.Path, "first.mp4");
+        var second = Path.Combine(folder.Path, "second.mp4");
+        File.WriteAllText(first, """{ "duration": 1 }""");
+        File.WriteAllText(second, """{ "duration": 3 }""");
+        var player = MakePlayer(null);
+        player.Url = first;
+        player.Play();
+        world.StepFrames(10, Frame);
+
+        player.Url = second;
+        player.Play();
+
+        Assert.Equal(3f, player.Duration);
+        Assert.Equal(0f, player.Time);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1, 2]")]
     [InlineData("""{ "duration": -4 }""")]
     [InlineData("""{ "duration": "long" }""")]
+    [InlineData("""{ "palette": ["red"] }""")]
     public void ABrokenDescriptorIsLoggedAndGivesTheDefaults(string json)
     {
         using var log = new LogRecorder();

@@ -174,6 +174,9 @@ internal sealed class AdsFixture : IDisposable
         CrossPromo.Initialize();
     }
 
+    /// <summary>Makes <paramref name="service"/> the cross-promotion service the mechanisms ask.</summary>
+    public void UseCrossPromo(CrossPromoService service) => CrossPromo = service;
+
     /// <summary>Starts the SDK and steps until ads have started and the first loads are in.</summary>
     public void Start()
     {
@@ -206,6 +209,8 @@ internal sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
+        CrossPromo?.Deinitialize();
+        Lanternhall.Platform.Vendors.CrossPromotion.WebViewStandIns.Unregister();
         NimboSDK.mediationProvider = previousProvider;
         NimboSDK.ServiceSource = services;
         Sdk.Dispose();

@@ -1,6 +1,6 @@
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
-using static Lanternhall.Game.Content.RigKit;
+using static Lanternhall.Game.Content.BossKit;
 
 namespace Lanternhall.Game.Content;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using static Lanternhall.Game.Content.BossKit;
 using static Lanternhall.Game.Content.HumanoidBossClips;
-using static Lanternhall.Game.Content.RigKit;
 using Paths = Lanternhall.Platform.Rendering.HumanoidRig.Paths;
 
 namespace Lanternhall.Game.Content;

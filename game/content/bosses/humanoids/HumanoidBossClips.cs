@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Rendering;
-using static Lanternhall.Game.Content.RigKit;
+using static Lanternhall.Game.Content.BossKit;
 using Paths = Lanternhall.Platform.Rendering.HumanoidRig.Paths;
 
 namespace Lanternhall.Game.Content;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
-using static Lanternhall.Game.Content.RigKit;
+using static Lanternhall.Game.Content.BossKit;
 
 namespace Lanternhall.Game.Content;
 

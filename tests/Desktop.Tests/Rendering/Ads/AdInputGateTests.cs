@@ -5,6 +5,7 @@ using Lanternhall.Desktop.Rendering.Ads;
 using Lanternhall.Platform.Input;
 using Lanternhall.Tests.Support;
 using Xunit;
+using static Lanternhall.Desktop.Tests.Rendering.Ads.GatedPointer;
 
 namespace Lanternhall.Desktop.Tests.Rendering.Ads;
 
@@ -108,15 +109,7 @@ public sealed class AdInputGateTests : PortraitWorld
         Assert.Empty(ads.FullscreenTaps);
     }
 
-    private static PointerState Pointer(float x, float y, bool down = false, bool pressed = false, bool released = false) =>
-        new() { Position = new Vector2(x, y), PrimaryDown = down, PrimaryPressed = pressed, PrimaryReleased = released };
-
-    private Touch? Frame(in PointerState state)
-    {
-        InputFeed.Submit(gate.Filter(state, 540, 960));
-        World.Step();
-        return Platform.Input.Input.TouchCount > 0 ? Platform.Input.Input.GetTouch(0) : null;
-    }
+    private Touch? Frame(in PointerState state) => gate.Frame(World, state);
 
     private sealed class FakeAdScreen : IAdScreen
     {

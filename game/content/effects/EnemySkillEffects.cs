@@ -8,7 +8,7 @@ namespace Lanternhall.Game.Content;
 /// logic adds its component to a copy and uses the parts its builder returns (call the builder on a root of your
 /// own to get them). Every effect looks its own.
 /// </summary>
-public static class EnemyEffects
+public static class EnemySkillEffects
 {
     private static EffectSettings Settings => EffectSettings.Shipped;
 

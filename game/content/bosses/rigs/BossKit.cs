@@ -10,32 +10,18 @@ namespace Lanternhall.Game.Content;
 /// by their path from the model, primitive shapes hung on them, and on the model the rig, the animator and the
 /// shadow.
 /// </summary>
-internal static class RigKit
+internal static class BossKit
 {
-    /// <summary>An empty joint.</summary>
-    public static Transform Joint(Transform parent, string name, Vector3 localPosition, Vector3 euler = default)
-    {
-        var joint = new GameObject(name);
-        joint.Transform.SetParent(parent, worldPositionStays: false);
-        joint.Transform.LocalPosition = localPosition;
-        if (euler != default)
-        {
-            joint.Transform.LocalEulerAngles = euler;
-        }
-
-        return joint.Transform;
-    }
+    /// <summary>An empty joint, turned by <paramref name="euler"/> when given.</summary>
+    public static Transform Joint(Transform parent, string name, Vector3 localPosition, Vector3 euler = default) =>
+        euler == default ? ModelKit.Joint(parent, name, localPosition) : ModelKit.Joint(parent, name, localPosition, euler);
 
     public static GameObject Shape(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default) =>
-        Blocks.Shape(joint, name, shape, position, scale, color, euler);
+        ModelKit.Shape(joint, name, shape, position, scale, color, euler);
 
     /// <summary>A shape that glows in its own colour (eyes, lava, runes).</summary>
-    public static GameObject Glow(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default)
-    {
-        var part = Blocks.Shape(joint, name, shape, position, scale, color, euler);
-        part.GetComponent<MeshRenderer>()!.Material = new Material(color) { EmissionColor = color * new Color(strength, strength, strength, 1f), Name = name };
-        return part;
-    }
+    public static GameObject Glow(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, float strength = 0.8f, Vector3 euler = default) =>
+        ModelKit.Glow(joint, name, shape, position, scale, color, strength, euler);
 
     /// <summary>A pair of shapes mirrored across the joint's X axis, named with L and R.</summary>
     public static void Pair(Transform joint, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default)
@@ -44,14 +30,8 @@ internal static class RigKit
         Shape(joint, name + " R", shape, position, scale, color, euler);
     }
 
-    /// <summary>The components every rig carries on its model object.</summary>
-    public static Animator Finish(GameObject model, float shadowRadius)
-    {
-        model.AddComponent<CharacterRig>();
-        var animator = model.AddComponent<Animator>();
-        model.AddComponent<BlobShadow>().Radius = shadowRadius;
-        return animator;
-    }
+    /// <summary>The components every rig carries on its model object, as the enemies' rigs do.</summary>
+    public static void Finish(GameObject model, float shadowRadius) => RigKit.Finish(model, shadowRadius);
 
     /// <summary>A secondary-motion joint that casts switch off.</summary>
     public static SpringBone Spring(Transform joint, BossAnchors anchors)
