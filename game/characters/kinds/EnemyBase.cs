@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tweening;
@@ -13,6 +14,9 @@ namespace Lanternhall.Game.Characters;
 public class EnemyBase : CharacterBase
 {
     public EnemyType EnemyType { get; set; } = EnemyType.redsoldier;
+
+    /// <summary>The spawner that created it; none for enemies placed by hand.</summary>
+    public EnemySpawner? currentEnemySpawner { get; set; }
 
     /// <summary>Shown and in play.</summary>
     public bool isActive { get; set; }
