@@ -17,7 +17,6 @@ public class TutorialManager : Behaviour
 
     public const string AllDoneKey = "Tutorial_All_Done";
     public const string KillEnemyKey = "KillEnemy";
-    public const string AllShopsUnlockedKey = "AllShopsUnlocked";
 
     private static TutorialManager? current;
 
@@ -36,15 +35,8 @@ public class TutorialManager : Behaviour
     /// <summary>The first room's kill-enemy phase is done.</summary>
     public bool KillEnemy => Prefs.GetBool(KillEnemyKey);
 
-    public bool AllShopsUnlocked => Prefs.GetBool(AllShopsUnlockedKey);
-
     /// <summary>Raised once, when the core tutorial finishes for the first time; listeners add and remove themselves.</summary>
     public Action? OnAllDone;
-
-    /// <summary>Leads the player to the next building to buy; the shop tutorials fill it in.</summary>
-    public virtual void UnlockShopTutorial()
-    {
-    }
 
     protected override void Awake()
     {

@@ -38,16 +38,16 @@ public sealed class MansionTriggerArea : Behaviour
             waitingOn = null;
         }
 
-        if (RoomServices.Healer is { } healer && Player.Instance.Exists())
+        if (Healer.instance.Exists() && Player.Instance.Exists())
         {
             var player = Player.Instance;
             var health = player.HealthSystemBase?.health ?? player.CharacterStats.health;
-            healer.SetWarning(health < player.CharacterStats.health);
+            Healer.instance.SetWarning(health < player.CharacterStats.health);
         }
 
-        if (GamePlayManager.Instance is { isGameStart: true })
+        if (GamePlayManager.Instance.Exists() && GamePlayManager.Instance.isGameStart)
         {
-            TutorialPhases.UnlockShopTutorial();
+            TownTutorial.Current?.UnlockShopTutorial();
             Mansion.instance?.SetSafeZoneMountains(true);
         }
     }

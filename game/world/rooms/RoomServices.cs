@@ -6,13 +6,10 @@ namespace Lanternhall.Game.WorldObjects;
 
 /// <summary>
 /// What the rooms use of parts that live elsewhere, each with a harmless default until its owner puts itself in
-/// place: the town healer, the power-up pickups a clear hands out and the social feed's unlock count.
+/// place: the power-up pickups a clear hands out and the social feed's unlock count.
 /// </summary>
 public static class RoomServices
 {
-    /// <summary>The town healer; it puts itself here when it wakes. None: no warning to refresh.</summary>
-    public static IHealerWarning? Healer { get; set; }
-
     /// <summary>The power-up pickup an ordinary room's clear drops, or none.</summary>
     public static Func<Template?> GetRewardedItem { get; set; } = static () => null;
 

@@ -25,12 +25,4 @@ public static class TutorialPhases
             TutorialManager.instance.OnAllDone += listener;
         }
     }
-
-    public static void UnlockShopTutorial()
-    {
-        if (TutorialManager.instance.Exists())
-        {
-            TutorialManager.instance.UnlockShopTutorial();
-        }
-    }
 }

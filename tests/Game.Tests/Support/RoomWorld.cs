@@ -111,7 +111,6 @@ public sealed class RoomWorld : KnightWorld
         RoomServices.GetRewardedItem = static () => null;
         RoomServices.GetRewardedItemOfType = static _ => null;
         RoomServices.RaiseOpenedMediaCount = static () => { };
-        RoomServices.Healer = null;
         GameRandom.Source = new SeededRandomSource();
         base.Dispose();
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Physics;
@@ -73,27 +74,29 @@ public sealed class RoomTrackingTests : IDisposable
     [Fact]
     public void The_town_refreshes_the_healer_at_once_and_shows_the_ridges_only_once_the_level_has_started()
     {
-        var healer = new RecordingHealer();
-        RoomServices.Healer = healer;
+        var bubble = HealerBubble();
         var ridge = new GameObject("Ridge");
         var mansion = new GameObject("Mansion").AddComponent<Mansion>();
         mansion.safeZoneMountains = new List<GameObject> { ridge };
         ridge.SetActive(false);
         world.Room("Town", RoomWorld.Area(), RoomCentre, isSafeZone: true);
         var knight = world.Knight(Outside);
+        var health = knight.PlayerHealthSystem!;
+        var full = health.health;
+        health.health = full - 5f;
 
         Walk(knight, RoomCentre);
-        Assert.Equal(new[] { false }, healer.Warnings);
+        Assert.True(bubble.IsWarning);
         Assert.False(ridge.ActiveSelf);
 
         Walk(knight, Outside);
         world.GamePlay.currentState = GameState.Stop;
-        knight.PlayerHealthSystem!.health = knight.CharacterStats.health - 5f;
+        health.health = full;
         Walk(knight, RoomCentre);
-        Assert.Single(healer.Warnings);
+        Assert.True(bubble.IsWarning);
 
         world.GamePlay.OnGameStarted();
-        Assert.Equal(new[] { false, true }, healer.Warnings);
+        Assert.False(bubble.IsWarning);
         Assert.True(ridge.ActiveSelf);
 
         Walk(knight, Outside);
@@ -136,10 +139,15 @@ public sealed class RoomTrackingTests : IDisposable
 
     private void CountInTown() => inTown++;
 
-    private sealed class RecordingHealer : IHealerWarning
+    /// <summary>The town healer with its speech bubble, whose mark is the warning.</summary>
+    private static UISpeechBubble HealerBubble()
     {
-        public List<bool> Warnings { get; } = new();
-
-        public void SetWarning(bool isWarning) => Warnings.Add(isWarning);
+        var template = new Template("Healer", static root =>
+        {
+            root.AddComponent<Healer>();
+            var bubble = Child(root, "Bubble").AddComponent<UISpeechBubble>();
+            bubble.image = Child(bubble.GameObject, "Mark").Transform;
+        });
+        return template.Instantiate().GetComponentInChildren<UISpeechBubble>()!;
     }
 }
