@@ -58,7 +58,7 @@ public sealed class AttachedDebuffFireSkill : Behaviour
         currentHitTime = 0f;
         Transform.ScaleTo(startScale, GrowSeconds);
         hitcharacterbase = GetComponentInParent<CharacterBase>(includeInactive: true);
-        damage = hitcharacterbase.Exists() ? hitcharacterbase.CharacterStats.health * HealthShare : 0f;
+        damage = hitcharacterbase.Exists() ? SkillTargets.Share(hitcharacterbase.CharacterStats.health, HealthShare) : 0f;
         origin = Player.Instance;
         skillScriptable = null;
         isActive = true;

@@ -58,7 +58,7 @@ public sealed class AttachedDebuffIceExplodeSkill : Behaviour
         Transform.ScaleTo(startScale, GrowSeconds);
         hitcharacterbase = GetComponentInParent<CharacterBase>(includeInactive: true);
         origin = Player.Instance;
-        damage = hitcharacterbase.Exists() ? hitcharacterbase.CharacterStats.health * TotalHealtDamagePercantage : 0f;
+        damage = hitcharacterbase.Exists() ? SkillTargets.Share(hitcharacterbase.CharacterStats.health, TotalHealtDamagePercantage) : 0f;
         isActive = true;
     }
 
@@ -77,7 +77,7 @@ public sealed class AttachedDebuffIceExplodeSkill : Behaviour
         if (character.Exists() && health.Exists())
         {
             Burst();
-            health.Hit(origin.Exists() ? origin : null, Transform.Position, character.CharacterStats.health * share, skillScriptable);
+            health.Hit(origin.Exists() ? origin : null, Transform.Position, SkillTargets.Share(character.CharacterStats.health, share), skillScriptable);
             Destroy(GameObject);
         }
 
