@@ -49,7 +49,7 @@ internal static class SkillFixtures
     /// <summary>An enemy of the character content with <paramref name="health"/> as its maximum and current health.</summary>
     public static EnemyBase Enemy(World world, Vector3 position, float health = 1000f)
     {
-        var enemy = TestCharacters.Body<EnemyBase>("Enemy", CharacterKind.Enemy, position, health);
+        var enemy = TestCharacters.Body<ShownEnemy>("Enemy", CharacterKind.Enemy, position, health);
         world.Step(CharacterWorld.Frame);
         enemy.CharacterStats.health = health;
         enemy.HealthSystemBase!.health = health;
