@@ -107,8 +107,9 @@ public abstract class EnemyAI : Behaviour
         return health.Exists() && !health.isDeath && agent.Exists() && agent.Enabled;
     }
 
-    /// <summary>The knight stands in this enemy's room.</summary>
-    protected bool IsPlayerInRoom() => Player.Instance.Exists() && enemy.Exists() && enemy.currentMansionRoom == Player.Instance.currentMansionRoom;
+    /// <summary>The knight stands in this enemy's room; an enemy outside every room has none to fight in.</summary>
+    protected bool IsPlayerInRoom() =>
+        Player.Instance.Exists() && enemy.Exists() && enemy.currentMansionRoom.Exists() && enemy.currentMansionRoom == Player.Instance.currentMansionRoom;
 
     /// <summary>The standing state most kinds share: a new draw next time, the agent stopped, no walk.</summary>
     protected void Stand(bool clearTarget)
