@@ -35,7 +35,9 @@ public static class EnemyTemplates
         health.isKnockbackDisable = stats.knockbackDisable;
 
         var attack = root.AddComponent<EnemyAttackSystem>();
-        attack.attackRange = parts.Look.Reach * parts.Look.Reach;
+        // The reach sphere touches a target's body: its centre may stand a body's radius farther off.
+        var reach = parts.Look.Reach + CharacterBodies.BodyRadius;
+        attack.attackRange = reach * reach;
         attack.cooldown = stats.cooldown;
         attack.attackCount = stats.attackCount;
         root.AddComponent<AnimationSystemBase>();

@@ -19,10 +19,10 @@ public class EnemyWorld : KnightWorld
         room.roomName = name;
         for (var i = 0; i < spawners.Length; i++)
         {
-            var spawner = new GameObject("Enemy Spawner " + (i + 1)).AddComponent<EnemySpawner>();
-            spawner.Transform.SetParent(room.Transform, worldPositionStays: false);
-            spawner.Transform.Position = spawners[i];
-            spawner.radius = radius;
+            var point = new GameObject("Enemy Spawner " + (i + 1));
+            point.Transform.SetParent(room.Transform, worldPositionStays: false);
+            point.Transform.Position = spawners[i];
+            point.AddComponent<EnemySpawner>().radius = radius;
         }
 
         return room;

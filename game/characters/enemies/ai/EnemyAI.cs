@@ -94,10 +94,13 @@ public abstract class EnemyAI : Behaviour
 
     protected override void OnDestroy() => StopListening();
 
-    /// <summary>Alive, shown, with a knight in play and an enabled agent: only then does the AI act.</summary>
+    /// <summary>
+    /// Alive, shown, with a living knight in play and an enabled agent: only then does the AI act. A knight dying this
+    /// frame is gone already, so nothing sets off again after its death stopped the AI.
+    /// </summary>
     protected bool CanAct()
     {
-        if (!enemy.Exists() || !enemy.isActive || !Player.Instance.Exists())
+        if (!enemy.Exists() || !enemy.isActive || !Player.Instance.Exists() || Player.Instance.HealthSystemBase is { isDeath: true })
         {
             return false;
         }
