@@ -65,28 +65,17 @@ public sealed partial class RewardedManager
 
     public void LikeCostRewarded(bool isOpen) => likeCostMultipler = isOpen ? maxRewardedLikeCostMultiplier : 1f;
 
-    /// <summary>The revived knight is a new one: every registered enemy's AI listens to its death from now on.</summary>
-    private static void ResumeEnemies()
+    /// <summary>The boost a power-up button of <paramref name="type"/> grants, run by the live manager.</summary>
+    public static Action<float>? BoostFor(RewardType type) => type switch
     {
-        var holder = EnemyHolder.instance;
-        if (!holder.Exists())
-        {
-            return;
-        }
-
-        foreach (var enemy in holder.Enemies)
-        {
-            if (!enemy.Exists())
-            {
-                continue;
-            }
-
-            foreach (var ai in enemy.GetComponents<EnemyAI>())
-            {
-                ai.OnPlayerAlive();
-            }
-        }
-    }
+        RewardType.unlimited_soul_pack => seconds => instance?.UnlimitedSoul(seconds),
+        RewardType.attack_up => seconds => instance?.AttackRewarded(seconds),
+        RewardType.speed_up => seconds => instance?.SpeedRewarded(seconds),
+        RewardType.home_back => seconds => instance?.HomeBackRewarded(seconds),
+        RewardType.player_scale_up => seconds => instance?.CharacterScaleRewarded(seconds),
+        RewardType.player_speed_up => seconds => instance?.AgentSpeedRewarded(seconds),
+        _ => null,
+    };
 
     private static void RefreshOutfit()
     {

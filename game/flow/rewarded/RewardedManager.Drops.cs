@@ -12,8 +12,8 @@ namespace Lanternhall.Game.Flow;
 /// </summary>
 public sealed partial class RewardedManager
 {
-    /// <summary>The HUD's power-up buttons, one per type.</summary>
-    public RewardButton[] rewardButtons { get; set; } = System.Array.Empty<RewardButton>();
+    /// <summary>The HUD's power-up buttons, one per type; the HUD's column relays their repeated uses itself.</summary>
+    public IReadOnlyList<RewardButton> rewardButtons { get; set; } = System.Array.Empty<RewardButton>();
 
     /// <summary>The power-up pickups the rooms copy, one per type.</summary>
     public RewardedItem[] rewardedItems { get; set; } = System.Array.Empty<RewardedItem>();
@@ -142,16 +142,5 @@ public sealed partial class RewardedManager
         }
 
         return null;
-    }
-
-    private void ListenToButtons()
-    {
-        foreach (var button in rewardButtons)
-        {
-            if (button.Exists())
-            {
-                button.OnRewardedUsed += OnRewardUsed;
-            }
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
 
@@ -10,7 +11,7 @@ namespace Lanternhall.Game.Characters;
 /// play, a working agent) and the reaction to the knight's death and revival. An enemy fights only while the knight
 /// stands in its own room; otherwise it falls back to standing.
 /// </summary>
-public abstract class EnemyAI : Behaviour
+public abstract class EnemyAI : Behaviour, IPlayerAliveAware
 {
     private Player? listenedPlayer;
     private bool started;
