@@ -82,16 +82,17 @@ public abstract class EffectWorld : CharacterWorld, IDisposable
         base.Dispose();
     }
 
-    /// <summary>Hands out the scripted numbers in order (each checked against its range), then the smallest allowed.</summary>
+    /// <summary>Hands out the scripted numbers in order (each checked against its range), then seeded draws.</summary>
     private sealed class ScriptedRandom(float[] draws) : IRandomSource
     {
         private readonly Queue<float> queue = new(draws);
+        private readonly SeededRandomSource rest = new(7);
 
         public int Range(int minInclusive, int maxExclusive)
         {
             if (queue.Count == 0)
             {
-                return minInclusive;
+                return rest.Range(minInclusive, maxExclusive);
             }
 
             var next = (int)queue.Dequeue();
@@ -103,6 +104,6 @@ public abstract class EffectWorld : CharacterWorld, IDisposable
             return next;
         }
 
-        public float Range(float min, float max) => queue.Count == 0 ? min : Math.Clamp(queue.Dequeue(), min, max);
+        public float Range(float min, float max) => queue.Count == 0 ? rest.Range(min, max) : Math.Clamp(queue.Dequeue(), min, max);
     }
 }

@@ -10,7 +10,7 @@ namespace Lanternhall.Game.Characters;
 /// The archer's arrow: shot in a high arc at a point, it hits the first player or helper its path crosses and is
 /// gone; one that meets nobody sticks in the ground where it lands until its room hides it.
 /// </summary>
-public sealed class BalisticArrowSkill : SkillBase
+public sealed class BalisticArrowSkill : SkillBase, IAimedSkill
 {
     /// <summary>How far the arc rises over its midpoint for long shots; twice this for short ones.</summary>
     public const float Rise = 15f;

@@ -28,18 +28,21 @@ public static class EnemySkillTemplates
     public static readonly Template Arrow = new("Arrow", static root =>
     {
         ProjectileEffects.Arrow(root);
+        Raise(root);
         root.AddComponent<BalisticArrowSkill>();
     });
 
     public static readonly Template WebBall = new("Web Ball", static root =>
     {
         ProjectileEffects.WebBall(root);
+        Raise(root);
         root.AddComponent<WebSkill>().web = WebPatch;
     });
 
     public static readonly Template Fireball = new("Fireball", static root =>
     {
         ProjectileEffects.Fireball(root);
+        Raise(root);
         root.AddComponent<FireSpiritFireBall>().skill = GroundFire;
     });
 
@@ -51,6 +54,7 @@ public static class EnemySkillTemplates
     public static readonly Template NecromencerFireBall = new(OrbLook.Necromancer.Name, static root =>
     {
         var parts = OrbEffects.Burst(root, OrbLook.Necromancer, Settings.burstRadius);
+        Raise(root);
         root.AddComponent<NecromencerFireBall>().particle = parts.Release;
     });
 
@@ -74,6 +78,19 @@ public static class EnemySkillTemplates
         skill.tentacleCount = Settings.tentacleCount;
         skill.range = TentacleSummonerSkill.SpreadRadius;
         skill.afterglow = parts.Release;
+    });
+
+    /// <summary>A ground-shaking blast around a boss (the titan's pound, the yeti's roar, the worm bursting out).</summary>
+    public static readonly Template QuakeBlast = new("Quake Blast", static root =>
+    {
+        SummonEffects.Quake(root, Settings.quakeRadius);
+        root.AddComponent<SuicideTNT>();
+    });
+
+    public static readonly Template TideCharge = new("Tide Charge", static root =>
+    {
+        TravelEffects.TideCharge(root, Settings.charge.radius);
+        root.AddComponent<TideChargeSkill>().speed = Settings.charge.Speed;
     });
 
     public static readonly Template TodzillaWave = new("Todzilla Wave", static root =>
@@ -101,9 +118,16 @@ public static class EnemySkillTemplates
     /// <summary>The flare where a summoned minion appears; it removes itself.</summary>
     public static Template SpawnMark => EnemySkillEffects.SpawnMark;
 
+    /// <summary>Where a thrown effect leaves its caster, in the caster's own axes: at the chest, a little ahead.</summary>
+    public static readonly System.Numerics.Vector3 ThrowPoint = new(0f, 1.3f, 0.7f);
+
+    /// <summary>Thrown effects start at <see cref="ThrowPoint"/> of whoever casts them.</summary>
+    private static void Raise(GameObject root) => root.Transform.LocalPosition = ThrowPoint;
+
     private static Template Bolt(OrbLook look) => new(look.Name, root =>
     {
         var parts = OrbEffects.Bolt(root, look);
+        Raise(root);
         root.AddComponent<MindFlayerBall>().particle = parts.Release;
     });
 }
