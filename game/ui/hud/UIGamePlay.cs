@@ -14,7 +14,7 @@ namespace Lanternhall.Game.UI;
 /// sliding power-up panel and the flights of icons from the world into the counters. Pulses and flights run on
 /// unscaled time, so they go on while the game is frozen.
 /// </summary>
-public sealed class UIGamePlay : Behaviour
+public sealed partial class UIGamePlay : Behaviour
 {
     public const int KeysPerChest = 3;
     public const float PulseStrength = 0.1f;
@@ -49,6 +49,9 @@ public sealed class UIGamePlay : Behaviour
 
     /// <summary>The panel holding the power-up buttons.</summary>
     public RectTransform? rewardPanel { get; set; }
+
+    /// <summary>The power-up buttons of <see cref="rewardPanel"/>.</summary>
+    public PowerUpColumn? powerUps { get; set; }
 
     /// <summary>The lucky-wheel screen's root.</summary>
     public GameObject? luckywheelUI { get; set; }
@@ -127,12 +130,23 @@ public sealed class UIGamePlay : Behaviour
         });
     }
 
-    /// <summary>Slides the power-up panel in, or mirrors it off the screen's edge.</summary>
+    /// <summary>Slides the power-up panel in, or mirrors it off the screen's edge; the buttons' own slides end first.</summary>
     public void SetActiveReward(bool isActive)
     {
         if (!rewardPanel.Exists())
         {
             return;
+        }
+
+        if (powerUps.Exists())
+        {
+            foreach (var button in powerUps.rewardButtons)
+            {
+                if (button.Exists())
+                {
+                    button.DoKillAll();
+                }
+            }
         }
 
         rewardPanel.AnchoredPosition = isActive ? startPanelPos : new Vector2(-startPanelPos.X, startPanelPos.Y);
