@@ -49,7 +49,9 @@ public static class GameSceneBuilder
         new GameObject("Haptic Manager").AddComponent<HapticManager>();
         new GameObject("Sound Manager").AddComponent<SoundManager>();
         var knightTemplate = KnightTemplate.Create(knight);
-        new GameObject("Rewarded Manager").AddComponent<RewardedManager>().player = knightTemplate;
+        var rewarded = new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
+        rewarded.player = knightTemplate;
+        VendorTemplate.Furnish(rewarded);
         Pools();
         GameScreensBuilder.Build();
 
