@@ -16,7 +16,7 @@ public static class KeeperBits
     {
         var holder = Props.Group(parent, "Speech Bubble", new Vector3(0f, height, 0f), 0f);
         var label = holder.AddComponent<WorldLabel>();
-        label.FontSize = 0.34f;
+        label.FontSize = 0.22f;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.12f, 0.1f, 0.14f);
         var mark = Exclamation(holder.Transform, "Warning Mark", new Vector3(0f, 0.45f, 0f), 0.55f, MarkRed);

@@ -19,9 +19,9 @@ public static class TownKeepers
     /// <summary>Where the villagers stand on the plaza, and which of them.</summary>
     public static readonly (Vector3 At, KeeperStyle Style)[] Villagers =
     {
-        (new Vector3(-4.5f, 0f, -7.5f), KeeperStyle.Farmer),
-        (new Vector3(4.2f, 0f, -0.5f), KeeperStyle.Baker),
-        (new Vector3(-3.8f, 0f, 1.2f), KeeperStyle.Villager),
+        (new Vector3(-4f, 0f, 4.5f), KeeperStyle.Farmer),
+        (new Vector3(4f, 0f, 4.5f), KeeperStyle.Baker),
+        (new Vector3(0f, 0f, -10f), KeeperStyle.Villager),
     };
 
     public static void Furnish(TownParts town)
@@ -70,7 +70,7 @@ public static class TownKeepers
             return;
         }
 
-        keeper.cameraPos = building.CameraPos;
+        keeper.cameraPos = CameraPose(building);
         keeper.playerPos = building.PlayerPos;
         keeper.petPos = building.PetPos;
         keeper.fog = fog;
@@ -96,6 +96,21 @@ public static class TownKeepers
                 break;
         }
     }
+
+    /// <summary>
+    /// Where the camera looks from while the panel is open: up and to the side of the knight's spot, looking down past
+    /// the keeper, so keeper and knight stand in the upper half of the screen above the panel.
+    /// </summary>
+    public static Transform CameraPose(BuildingParts building)
+    {
+        var keeper = building.KeeperPos.LocalPosition;
+        var pose = Props.Group(building.Root.Transform, "Keeper Camera Pos", keeper + CameraFromKeeper, 0f).Transform;
+        pose.LookAt(building.Root.Transform.TransformPoint(keeper + CameraLooksAt));
+        return pose;
+    }
+
+    public static readonly Vector3 CameraFromKeeper = new(2.2f, 3.6f, -6.4f);
+    public static readonly Vector3 CameraLooksAt = new(0.4f, -0.9f, -1.2f);
 
     private static T Keeper<T>(Transform look, BuildingParts building, KeeperStyle style)
         where T : ShopKeeper, new()
