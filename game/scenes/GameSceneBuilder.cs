@@ -52,6 +52,7 @@ public static class GameSceneBuilder
         var knightTemplate = KnightTemplate.Create(knight);
         var rewarded = new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
         rewarded.player = knightTemplate;
+        VendorTemplate.Furnish(rewarded);
         Pools();
         GameScreensBuilder.Build();
         if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
