@@ -56,6 +56,25 @@ public sealed class UISpeechBubble : Behaviour
         }
     }
 
+    // The camera mirrored through the bubble in height and depth: the bubble tilts about its x axis only and
+    // shows its readable face to the camera.
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var own = Transform.Position;
+        var eye = camera.Transform.Position;
+        var look = new Vector3(own.X, (2f * own.Y) - eye.Y, (2f * own.Z) - eye.Z);
+        if (Vector3.DistanceSquared(look, own) > 1e-6f)
+        {
+            Transform.LookAt(look);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (image.Exists())
