@@ -14,7 +14,7 @@ namespace Lanternhall.Game.UI;
 /// sliding power-up panel and the flights of icons from the world into the counters. Pulses and flights run on
 /// unscaled time, so they go on while the game is frozen.
 /// </summary>
-public sealed class UIGamePlay : Behaviour
+public sealed partial class UIGamePlay : Behaviour
 {
     public const int KeysPerChest = 3;
     public const float PulseStrength = 0.1f;
