@@ -28,6 +28,7 @@ public static class GameSceneBuilder
         var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
         gamePlay.DifficultyData = GameContent.LoadDifficulty();
         gamePlay.SkillScriptables = GameContent.LoadSkills().SkillScriptables;
+        PlayerSkillEffects.Attach(gamePlay.SkillScriptables);
         gamePlay.EnemyNameData = GameContent.LoadEnemyNames();
         gamePlay.startPos1 = StartPoint("Start Point 1", TownTemplate.FirstStart);
         gamePlay.startPos2 = StartPoint("Start Point 2", TownTemplate.LaterStart);

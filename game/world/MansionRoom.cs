@@ -28,6 +28,12 @@ public class MansionRoom : Behaviour
 
     public List<EnemyBase> characters { get; private set; } = new();
 
+    /// <summary>The room's spawners; each adds itself when it first runs.</summary>
+    public List<EnemySpawner> enemySpawners { get; private set; } = new();
+
+    /// <summary>Objects left in the room (arrows in flight), removed when the room is cleared.</summary>
+    public List<GameObject> temporaryItems { get; private set; } = new();
+
     /// <summary>Raised once each time the room becomes clear.</summary>
     public Action? OnAllEnemiesDie;
 
@@ -41,6 +47,9 @@ public class MansionRoom : Behaviour
     }
 
     public void StartSpawn(bool isBonus) => isStarted = true;
+
+    /// <summary>Keeps an object of the fight until the room is cleared.</summary>
+    public void AddTemporaryItem(GameObject item) => temporaryItems.Add(item);
 
     /// <summary>Registers a live enemy; the room hears its death before the enemy's own death handling.</summary>
     public void AddCharacter(EnemyBase characterBase)
@@ -64,10 +73,24 @@ public class MansionRoom : Behaviour
 
         DataManager.RoomClearCount += 1;
         isRoomClear = true;
+        foreach (var item in temporaryItems)
+        {
+            if (item.Exists())
+            {
+                Destroy(item);
+            }
+        }
+
+        temporaryItems.Clear();
         OnAllEnemiesDie?.Invoke();
     }
 
-    protected override void Awake() => characters = new List<EnemyBase>();
+    protected override void Awake()
+    {
+        characters = new List<EnemyBase>();
+        enemySpawners = new List<EnemySpawner>();
+        temporaryItems = new List<GameObject>();
+    }
 
     protected override void Start()
     {

@@ -129,6 +129,10 @@ public sealed class PlayerHealthSystem : HealthSystemBase
         }
     }
 
+    /// <summary>
+    /// The revive's immunity, with the shield: shown on true, stopped on false. Only the revive's own hold moves, so
+    /// a veil or a teleport that holds immunity meanwhile keeps it.
+    /// </summary>
     public void SetImmune(bool isImmune)
     {
         if (immuneShield.Exists())
@@ -144,7 +148,7 @@ public sealed class PlayerHealthSystem : HealthSystemBase
             }
         }
 
-        this.isImmune = isImmune;
+        SetImmunity(ImmunitySource.Revive, isImmune);
     }
 
     /// <summary>Immune for <paramref name="time"/> seconds of game time, shield up meanwhile.</summary>

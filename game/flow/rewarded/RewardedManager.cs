@@ -78,52 +78,6 @@ public sealed partial class RewardedManager : Behaviour
         wrapper.ShowRewarded(type.ToLowerInvariant(), Finished, Skipped, Failed);
     }
 
-    /// <summary>
-    /// Whether the dungeon vendor may appear now (every power-up collected once, every shop unlocked, not the
-    /// bonus dungeon); the vendor task is offered only then. False until the power-up buttons and the vendor come.
-    /// </summary>
-    public bool IsVendorActive() => false;
-
-    /// <summary>
-    /// Brings the knight back at the last death position: the HUD returns, a new knight stands where the old one
-    /// died with its joystick on and 5 s of immunity (on game time, kept by this manager), the camera follows it and
-    /// the dropped souls are armed on it.
-    /// </summary>
-    public void Revive()
-    {
-        if (UIManager.Instance.Exists())
-        {
-            UIManager.Instance.Relive();
-        }
-
-        var knight = player?.Instantiate(SoulManager.LastDeathPosition, Quaternion.Identity).GetComponent<Player>();
-        if (knight.Exists())
-        {
-            knight.PlayerJoystick?.SetActive(true);
-            if (knight.PlayerHealthSystem.Exists())
-            {
-                StartCoroutine(knight.PlayerHealthSystem.ImmuneCoroutine(PlayerHealthSystem.ReviveImmuneSeconds));
-            }
-
-            if (CameraController.Instance.Exists())
-            {
-                CameraController.Instance.target = knight.Transform;
-            }
-        }
-
-        if (SoulManager.Instance.Exists())
-        {
-            if (knight.Exists())
-            {
-                SoulManager.Instance.SetPlayer(knight);
-            }
-            else
-            {
-                SoulManager.Instance.SetPlayer();
-            }
-        }
-    }
-
     protected override void Awake()
     {
         if (instance.Exists() && instance != this)

@@ -59,7 +59,7 @@ public sealed class EnemyCheckDriver : Behaviour
 
     private static void Appear(EnemyBase enemy, EnemyParts enemyParts)
     {
-        enemyParts.SpawnParticle.Play();
+        enemy.ActivateEnemy(true);
         if (enemyParts.TeleportTo is { } arrival)
         {
             arrival.Instantiate(enemy.Transform.Position);

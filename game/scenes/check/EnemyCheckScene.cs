@@ -99,7 +99,9 @@ public static class EnemyCheckScene
                 parts.Model.AddComponent<CheckEventHandler>();
             }
 
-            parts.Bind(root.AddComponent<EnemyBase>()).EnemyType = kind;
+            var enemy = parts.Bind(root.AddComponent<EnemyBase>());
+            enemy.EnemyType = kind;
+            enemy.SpawnParticle = parts.SpawnParticle;
         });
         var enemy = template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<EnemyBase>()!;
         return (enemy, built!);

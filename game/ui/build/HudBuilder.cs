@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Text;
 using Lanternhall.Platform.UI;
@@ -39,12 +40,22 @@ public static class HudBuilder
         UiParts.Icon("Boss Icon", boss.Transform, new Vector2(60f, 45f), 60f, UiIcon.Skull, UiPalette.Text);
         hud.txt_boss = UiParts.Label("Boss Name", boss.Transform, string.Empty, 48f, UiPalette.Text);
 
-        var rewards = UiObject.Create("Reward Panel", root.Transform)
+        // The power-ups live beside the HUD, not under it: their timers count while the start screen is up.
+        var rewards = UiObject.Create("Reward Panel", canvas)
             .Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-RewardPanelInset, 0f), new Vector2(180f, 900f));
         var layout = rewards.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 24f;
+        layout.Spacing = 12f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         hud.rewardPanel = rewards;
+        var follower = rewards.GameObject.AddComponent<ShownWith>();
+        follower.screen = root.GameObject;
+        follower.group = rewards.GameObject.AddComponent<CanvasGroup>();
+        hud.powerUps = rewards.GameObject.AddComponent<PowerUpColumn>();
+        var settings = HudSettings.Load();
+        foreach (var type in System.Enum.GetValues<RewardType>())
+        {
+            hud.powerUps.Add(PowerUpButtonBuilder.Build(rewards.Transform, type, settings.For(type)));
+        }
 
         root.GameObject.SetActive(false);
         return hud;

@@ -34,10 +34,27 @@ public sealed partial class UIGamePlay
     public int PooledSoulImages => soulPool.Count;
 
     /// <summary>
+    /// Sends <paramref name="value"/> souls from <paramref name="worldPosition"/> to the soul bar through the live
+    /// HUD; without one (a scene of its own) they are credited at once.
+    /// </summary>
+    public static void GhostToPlace(float value, Vector3 worldPosition)
+    {
+        var hud = UIManager.Instance.Exists() ? UIManager.Instance.UIGamePlay : null;
+        if (hud.Exists())
+        {
+            hud.SendSoulImage(value, worldPosition);
+        }
+        else
+        {
+            Flow.DataManager.Soul += value;
+        }
+    }
+
+    /// <summary>
     /// Flies one soul image carrying <paramref name="value"/> souls from where <paramref name="origin"/> shows on
     /// screen to the soul bar. Refused while the knight is dead: those souls are lost.
     /// </summary>
-    public void GhostToPlace(float value, Vector3 origin)
+    public void SendSoulImage(float value, Vector3 origin)
     {
         var player = Player.Instance;
         if (!player.Exists() || player.HealthSystemBase is { isDeath: true })

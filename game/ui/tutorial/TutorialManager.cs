@@ -42,7 +42,7 @@ public class TutorialManager : Behaviour
     }
 
     /// <summary>The core tutorial is over (also when no tutorial runs).</summary>
-    public static bool AllDone => GameManager.TutorialAllDone() != false;
+    public static bool AllDone => TutorialGate.AllDone();
 
     /// <summary>A shop lesson runs: only <see cref="currentInteractable"/> may be used.</summary>
     public bool shopTutorialActive { get; set; }

@@ -38,7 +38,7 @@ public sealed class DeathSoul : MagnetPickup
         var hud = PickupHud.Hud;
         for (var i = 0; i < Images; i++)
         {
-            hud?.GhostToPlace(share, Transform.Position);
+            hud?.SendSoulImage(share, Transform.Position);
         }
 
         Destroy(GameObject);

@@ -58,6 +58,17 @@ public class DropCoin : Coin, IMagnetable
         StartCoroutine(Flight(player));
     }
 
+    /// <summary>Starts the flight toward the knight that owns <paramref name="target"/>, or the live knight.</summary>
+    public void Magnet(Transform? target)
+    {
+        var player = target.Exists() ? target.GetComponentInParent<Player>() : null;
+        player ??= Player.Instance;
+        if (player.Exists())
+        {
+            Magnet(player);
+        }
+    }
+
     public virtual void OpenTakeable(float value)
     {
         this.value = value;

@@ -44,13 +44,13 @@ public sealed class RewardedItem : MagnetPickup
     public static void GrantToButton(RewardType type)
     {
         var buttons = GameObject.FindObjectsOfType<RewardButton>(includeInactive: true);
-        var allTaken = buttons.Length > 0 && Array.TrueForAll(buttons, static button => button.isTaken);
+        var allTaken = buttons.Length > 0 && Array.TrueForAll(buttons, static button => button.IsTaken);
         if (!allTaken && type == RewardType.home_back)
         {
             return;
         }
 
-        var button = Array.Find(buttons, button => button.type == type);
+        var button = Array.Find(buttons, button => button.rewardType == type);
         button?.SetTaken();
     }
 

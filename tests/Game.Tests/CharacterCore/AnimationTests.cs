@@ -154,7 +154,7 @@ public sealed class AnimationTests : CharacterWorld
 
     private EnemyBase Orc(float attackSpeed = 1f)
     {
-        var orc = TestCharacters.Body<EnemyBase>("Orc", CharacterKind.Enemy, new Vector3(world.Time.FrameCount * 3f, 0f, 0f));
+        var orc = TestCharacters.Body<ShownEnemy>("Orc", CharacterKind.Enemy, new Vector3(world.Time.FrameCount * 3f, 0f, 0f));
         orc.AnimationSystemBase!.attackSpeed = attackSpeed;
         orc.AttackSystemBase!.lastAttackTime = -1f;
         return orc;

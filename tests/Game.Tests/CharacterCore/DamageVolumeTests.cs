@@ -21,13 +21,13 @@ public sealed class DamageVolumeTests : CharacterWorld
     private readonly List<float> hitTimes = new();
     private readonly EnemyBase boss;
 
-    public DamageVolumeTests() => boss = TestCharacters.Body<EnemyBase>("Boss", CharacterKind.Enemy, new Vector3(0f, 0f, -30f), 100f);
+    public DamageVolumeTests() => boss = TestCharacters.Body<ShownEnemy>("Boss", CharacterKind.Enemy, new Vector3(0f, 0f, -30f), 100f);
 
     [Fact]
     public void A_static_volume_hits_the_player_and_enemies_once_per_entry_and_never_those_inside_when_it_came_on()
     {
         var volume = Volume<StaticEffectRange>();
-        var orc = Target<EnemyBase>("Orc", CharacterKind.Enemy);
+        var orc = Target<ShownEnemy>("Orc", CharacterKind.Enemy);
         var knight = Target<Player>("Knight", CharacterKind.Player);
         var archer = Target<HelperBase>("Archer", CharacterKind.Helper);
         world.ArriveInOrder(Inside, orc);
@@ -107,7 +107,7 @@ public sealed class DamageVolumeTests : CharacterWorld
     public void Targets_hidden_or_destroyed_inside_a_lasting_volume_are_dropped_from_its_ticks()
     {
         var volume = Volume<StaticEffectRangeContinues>();
-        var (knight, orc, goblin) = (Target<Player>("Knight", CharacterKind.Player), Target<EnemyBase>("Orc", CharacterKind.Enemy), Target<EnemyBase>("Goblin", CharacterKind.Enemy));
+        var (knight, orc, goblin) = (Target<Player>("Knight", CharacterKind.Player), Target<ShownEnemy>("Orc", CharacterKind.Enemy), Target<ShownEnemy>("Goblin", CharacterKind.Enemy));
         Steps(60);
         volume.SetActive(true, boss, Record(0.5f), 1f);
         world.ArriveInOrder(Inside, knight, orc, goblin);

@@ -34,7 +34,7 @@ public sealed class RangeTests : CharacterWorld
         var exits = range.GameObject.AddComponent<ExitLog>();
         CharacterBase visitor = scenario == "is of no tracked kind"
             ? TestCharacters.Body<Pet>("Pet", CharacterKind.Pet, Outside)
-            : TestCharacters.Body<EnemyBase>("Orc", CharacterKind.Enemy, Outside);
+            : TestCharacters.Body<ShownEnemy>("Orc", CharacterKind.Enemy, Outside);
         world.ArriveInOrder(Inside, visitor);
 
         switch (scenario)
@@ -81,7 +81,7 @@ public sealed class RangeTests : CharacterWorld
         knight.EffectRange!.AddEnemyType<EnemyBase>();
         archer.EffectRange!.AddEnemyType<EnemyBase>();
         pet.EffectRange!.AddEnemyType<EnemyBase>();
-        var orc = TestCharacters.Body<EnemyBase>("Orc", CharacterKind.Enemy, Outside);
+        var orc = TestCharacters.Body<ShownEnemy>("Orc", CharacterKind.Enemy, Outside);
         world.ArriveInOrder(Inside, orc);
         Assert.Equal((1, 1, 1), (knight.EffectRange.GetCount(), archer.EffectRange.GetCount(), pet.EffectRange.GetCount()));
 
@@ -93,7 +93,7 @@ public sealed class RangeTests : CharacterWorld
     [Fact]
     public void A_volume_keeping_the_player_then_helpers_lists_the_player_first_whoever_came_first()
     {
-        var boss = TestCharacters.Body<EnemyBase>("Boss", CharacterKind.Enemy, health: 100f);
+        var boss = TestCharacters.Body<ShownEnemy>("Boss", CharacterKind.Enemy, health: 100f);
         boss.EffectRange!.AddEnemyType<Player>();
         boss.EffectRange.AddEnemyType<HelperBase>();
         var helper = TestCharacters.Body<HelperBase>("Archer", CharacterKind.Helper, Outside);
@@ -110,7 +110,7 @@ public sealed class RangeTests : CharacterWorld
     {
         var knight = TestCharacters.Body<Player>("Knight", CharacterKind.Player);
         knight.EffectRange!.AddEnemyType<EnemyBase>();
-        var (a, b) = (TestCharacters.Body<EnemyBase>("A", CharacterKind.Enemy, Outside), TestCharacters.Body<EnemyBase>("B", CharacterKind.Enemy, Outside));
+        var (a, b) = (TestCharacters.Body<ShownEnemy>("A", CharacterKind.Enemy, Outside), TestCharacters.Body<ShownEnemy>("B", CharacterKind.Enemy, Outside));
         world.ArriveInOrder(Inside, b, a);
 
         var first = knight.EffectRange.GetList();

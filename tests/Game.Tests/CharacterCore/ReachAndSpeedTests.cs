@@ -54,6 +54,7 @@ public sealed class ReachAndSpeedTests : CharacterWorld
     public void A_temporary_speed_change_on_a_hidden_walker_is_applied_and_never_restored()
     {
         var (walker, agent, movement) = Walker();
+        world.Step(Frame);
         movement.Init(walker);
         walker.GameObject.SetActive(false);
 
@@ -89,7 +90,7 @@ public sealed class ReachAndSpeedTests : CharacterWorld
         body.AddComponent<CheckAttack>();
         var agent = body.AddComponent<NavMeshAgent>();
         var movement = body.AddComponent<MovementSystemBase>();
-        return (body.AddComponent<EnemyBase>(), agent, movement);
+        return (body.AddComponent<ShownEnemy>(), agent, movement);
     }
 
 }

@@ -268,7 +268,7 @@ public sealed class SkillRuntimeTests : CharacterWorld
 
     private EnemyBase Enemy(int index)
     {
-        var enemy = TestCharacters.Body<EnemyBase>("Enemy " + index, CharacterKind.Enemy, new Vector3(60f + (index * 4f), 0f, 20f), 100f);
+        var enemy = TestCharacters.Body<ShownEnemy>("Enemy " + index, CharacterKind.Enemy, new Vector3(60f + (index * 4f), 0f, 20f), 100f);
         enemy.HealthSystemBase!.OnHit += _ => hits.Add(index);
         return enemy;
     }

@@ -132,7 +132,7 @@ public sealed class SweepAndDeathTests : CharacterWorld
 
     private EnemyBase Target(string name, float health = 20f)
     {
-        var enemy = TestCharacters.Body<EnemyBase>(name, CharacterKind.Enemy, new Vector3(50f + hits.Count, 0f, 30f), health);
+        var enemy = TestCharacters.Body<ShownEnemy>(name, CharacterKind.Enemy, new Vector3(50f + hits.Count, 0f, 30f), health);
         enemy.HealthSystemBase!.OnHit += damage => hits.Add($"{name} {damage}");
         return enemy;
     }

@@ -224,7 +224,7 @@ public sealed class EnemyModelTests : CharacterWorld
             root.AddComponent<CheckHealth>().health = 10f;
             root.AddComponent<AnimationSystemBase>();
             built.Model.AddComponent<JournalHandler>();
-            built.Bind(root.AddComponent<EnemyBase>()).EnemyType = kind;
+            built.Bind(root.AddComponent<ShownEnemy>()).EnemyType = kind;
         });
         var enemy = template.Instantiate(System.Numerics.Vector3.Zero);
         parts = built!;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Physics;
@@ -143,8 +144,7 @@ public sealed class InteractionTests : PickupWorld
     [Fact]
     public void During_the_tutorial_only_the_tutorial_pad_takes_gold()
     {
-        var saved = GameManager.TutorialAllDone;
-        GameManager.TutorialAllDone = static () => false;
+        TutorialGate.AllDone = static () => false;
         try
         {
             DataManager.Currency = 100f;
@@ -160,7 +160,7 @@ public sealed class InteractionTests : PickupWorld
         }
         finally
         {
-            GameManager.TutorialAllDone = saved;
+            TutorialGate.Reset();
         }
 
         void knightMoveAndStop()

@@ -25,7 +25,7 @@ public sealed class SoulAndItemTests : PickupWorld
         {
             for (var i = 0; i < images; i++)
             {
-                Hud.GhostToPlace(each, Vector3.Zero);
+                Hud.SendSoulImage(each, Vector3.Zero);
             }
 
             Time.TimeScale = frozen ? 0f : 1f;
@@ -77,7 +77,7 @@ public sealed class SoulAndItemTests : PickupWorld
     [Fact]
     public void Soul_images_are_refused_while_the_knight_is_dead()
     {
-        Hud.GhostToPlace(5f, Vector3.Zero);
+        Hud.SendSoulImage(5f, Vector3.Zero);
         Step(60);
 
         Assert.Empty(Hud.GetComponentsInChildren<BarSoul>(includeInactive: true));

@@ -31,7 +31,7 @@ public sealed class EnemyCheckSceneTests : CharacterWorld
             world.Step(Frame);
             foreach (var enemy in enemies)
             {
-                var animator = enemy.GetComponentInChildren<Platform.Animation.Animator>()!;
+                var animator = enemy.GetComponentInChildren<Platform.Animation.Animator>(includeInactive: true)!;
                 if (animator.GetCurrentStateInfo(0).IsName("Attack"))
                 {
                     attacked.Add(enemy.EnemyType);

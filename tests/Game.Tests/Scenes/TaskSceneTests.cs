@@ -41,7 +41,7 @@ public sealed class TaskSceneTests : IDisposable
 
         foreach (var room in rooms)
         {
-            var enemy = TestCharacters.Create<EnemyBase>("Skeleton");
+            var enemy = TestCharacters.Create<ShownEnemy>("Skeleton");
             EnemyHolder.instance!.AddEnemy(enemy);
             room.AddCharacter(enemy);
             enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));

@@ -64,7 +64,7 @@ public class KnightWorld : PortraitWorld
     /// <summary>A registered enemy of the character content at <paramref name="position"/> with plain health.</summary>
     public EnemyBase Enemy(Vector3 position, float health = 1_000_000f)
     {
-        var enemy = TestCharacters.Body<EnemyBase>("Enemy", CharacterKind.Enemy, position, health);
+        var enemy = TestCharacters.Body<ShownEnemy>("Enemy", CharacterKind.Enemy, position, health);
         Enemies.AddEnemy(enemy);
         return enemy;
     }

@@ -155,7 +155,7 @@ public sealed class TaskFixture : IDisposable
     /// <summary>A registered enemy of the kind (as the spawners register them).</summary>
     public EnemyBase Enemy(EnemyType kind, float health = 1_000_000f)
     {
-        var enemy = TestCharacters.Create<EnemyBase>(kind.ToString(), health: health);
+        var enemy = TestCharacters.Create<ShownEnemy>(kind.ToString(), health: health);
         enemy.EnemyType = kind;
         Holder.AddEnemy(enemy);
         return enemy;

@@ -26,6 +26,9 @@ public static class KnightTemplate
     public const float InteractRadius = 1.1f;
     public const float PickupRadius = 4.5f;
 
+    /// <summary>The scale the knight's view stands at.</summary>
+    public const float KnightViewScale = 1.4f;
+
     private static readonly Lazy<ItemCatalog> Items = new(GameContent.LoadItems);
 
     public static Template Create(KnightSettings settings) => new("Knight", root => Build(root, settings));
@@ -87,7 +90,15 @@ public static class KnightTemplate
         parts.Model.AddComponent<PlayerAnimationEventHandler>();
 
         Volumes(root);
+
+        // The view stands at the scale the shadow veil restores; the figures inside keep their own size.
+        view.Transform.LocalScale = new Vector3(KnightViewScale);
+        parts.Model.Transform.LocalScale = new Vector3(1f / KnightViewScale);
+        girlModel.Transform.LocalScale = new Vector3(1f / KnightViewScale);
+        var veil = VeilLooks.Invisibility(root.Transform, view);
+
         var player = parts.Bind(root.AddComponent<Player>());
+        player.InvisibiltyObject = veil;
         player.indicator = indicator;
         player.helperPos = helperPoint.Transform;
         player.CharacterView = view.Transform;

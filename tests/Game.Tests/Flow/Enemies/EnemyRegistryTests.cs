@@ -28,7 +28,7 @@ public sealed class EnemyRegistryTests : IDisposable
     public void A_registered_enemy_killed_is_announced_once_with_its_record_and_leaves_the_list()
     {
         var holder = new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
-        var enemy = TestCharacters.Create<EnemyBase>("Orc");
+        var enemy = TestCharacters.Create<ShownEnemy>("Orc");
         enemy.EnemyType = EnemyType.orc;
         enemy.healthBase = 5f;
         holder.AddEnemy(enemy);
@@ -61,7 +61,7 @@ public sealed class EnemyRegistryTests : IDisposable
         var holder = new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         var deaths = 0;
         holder.OnEnemyDieEvent += _ => deaths++;
-        var stray = TestCharacters.Create<EnemyBase>("Stray", health: 1f);
+        var stray = TestCharacters.Create<ShownEnemy>("Stray", health: 1f);
 
         stray.HealthSystemBase!.Hit(null, Vector3.Zero, 5f, null);
 
