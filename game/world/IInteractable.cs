@@ -3,7 +3,10 @@ using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.WorldObjects;
 
-/// <summary>A thing the knight uses by standing still at it until the meter is full: keepers, portals, the healer.</summary>
+/// <summary>
+/// Something the knight uses by standing at it (a shop keeper, the portal, the bonus cave): the knight's
+/// interaction remembers the one whose volume it entered and calls <see cref="Interact"/> once it has stood still there.
+/// </summary>
 public interface IInteractable
 {
     Transform Transform { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tweening;
@@ -53,6 +54,15 @@ public sealed class UISpeechBubble : Behaviour
         if (image.Exists())
         {
             imageStartScale = image.LocalScale;
+        }
+    }
+
+    // The fog of an open shop hides the town, its bubbles with it.
+    protected override void LateUpdate()
+    {
+        if (txt_speech.Exists())
+        {
+            txt_speech.Visible = ShopKeeper.Current == null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -5,9 +6,10 @@ using Lanternhall.Platform.Storage;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The tutorial phase machine of the game scene. For now only the stored steps others write or read (the healer's,
-/// the shop unlock's, the portal's) and the shop lesson's gate on the thing the knight may use; the phases, hints
-/// and gates come with the tutorials. Until then no scene holds one, so callers skip.
+/// The tutorial phase machine of the game scene. For now only the stored phase flags the heal task, the rooms, the
+/// spawners, the pads and the portal read or write, the all-done event they wait on and the shop lesson's gate on
+/// the thing the knight may use; the hints and gates come with the tutorials. Until then no scene holds one, so
+/// callers skip (the rooms read every phase as done).
 /// </summary>
 public class TutorialManager : Behaviour
 {
@@ -15,6 +17,9 @@ public class TutorialManager : Behaviour
     public const string HealerKey = "Healer";
     public const string UnlockShopKey = "UnlockShop";
     public const string TeleportKey = "Teleport";
+
+    public const string AllDoneKey = "Tutorial_All_Done";
+    public const string KillEnemyKey = "KillEnemy";
 
     private static TutorialManager? current;
 
@@ -41,13 +46,19 @@ public class TutorialManager : Behaviour
         set => Prefs.SetBool(TeleportKey, value);
     }
 
-    /// <summary>The core tutorial is over (also when no tutorial runs).</summary>
-    public static bool AllDone => TutorialGate.AllDone();
-
     /// <summary>A shop lesson runs: only <see cref="currentInteractable"/> may be used.</summary>
     public bool shopTutorialActive { get; set; }
 
     public object? currentInteractable { get; set; }
+
+    /// <summary>The core tutorial is over.</summary>
+    public bool AllDone => Prefs.GetBool(AllDoneKey);
+
+    /// <summary>The first room's kill-enemy phase is done.</summary>
+    public bool KillEnemy => Prefs.GetBool(KillEnemyKey);
+
+    /// <summary>Raised once, when the core tutorial finishes for the first time; listeners add and remove themselves.</summary>
+    public Action? OnAllDone;
 
     protected override void Awake()
     {

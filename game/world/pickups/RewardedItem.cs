@@ -11,7 +11,7 @@ namespace Lanternhall.Game.WorldObjects;
 /// A power-up lying in the world, the reward a cleared room throws out beside its last victim. Collected, it gives
 /// one free use of its power-up's button; a knight that vanishes mid-flight leaves it lying, takeable again.
 /// </summary>
-public sealed class RewardedItem : MagnetPickup
+public sealed class RewardedItem : MagnetPickup, IRoomPickup
 {
     public RewardType type { get; set; }
 
