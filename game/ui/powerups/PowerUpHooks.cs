@@ -1,6 +1,5 @@
 using System;
 using Lanternhall.Game.Flow;
-using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
 

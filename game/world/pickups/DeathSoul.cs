@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
@@ -35,10 +36,9 @@ public sealed class DeathSoul : MagnetPickup
     protected override void Arrive()
     {
         var share = SoulManager.DeathSoulCount / Images;
-        var hud = PickupHud.Hud;
         for (var i = 0; i < Images; i++)
         {
-            hud?.SendSoulImage(share, Transform.Position);
+            UIGamePlay.GhostToPlace(share, Transform.Position);
         }
 
         Destroy(GameObject);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Xunit;
@@ -25,7 +26,7 @@ public sealed class SoulAndItemTests : PickupWorld
         {
             for (var i = 0; i < images; i++)
             {
-                Hud.SendSoulImage(each, Vector3.Zero);
+                UIGamePlay.GhostToPlace(each, Vector3.Zero);
             }
 
             Time.TimeScale = frozen ? 0f : 1f;
@@ -77,7 +78,7 @@ public sealed class SoulAndItemTests : PickupWorld
     [Fact]
     public void Soul_images_are_refused_while_the_knight_is_dead()
     {
-        Hud.SendSoulImage(5f, Vector3.Zero);
+        UIGamePlay.GhostToPlace(5f, Vector3.Zero);
         Step(60);
 
         Assert.Empty(Hud.GetComponentsInChildren<BarSoul>(includeInactive: true));

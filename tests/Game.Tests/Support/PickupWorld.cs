@@ -27,6 +27,8 @@ public class PickupWorld : KnightWorld
 
         Screens = new GameObject("Screens").AddComponent<UIManager>();
         Hud = new GameObject("HUD").AddComponent<UIGamePlay>();
+        Hud.soulBar = HudPiecesBuilder.SoulBar(Hud.Transform);
+        Hud.soulImageTemplate = HudPiecesBuilder.SoulImageTemplate();
         Screens.UIGamePlay = Hud;
 
         Mansion = new GameObject("Mansion").AddComponent<Mansion>();
