@@ -92,6 +92,7 @@ public sealed class GamePlayManager : Behaviour
         {
             EventManager.LevelCompleteEvent(DataManager.CurrentLevel);
             DataManager.CurrentLevel += 1;
+            DebugLog.Info("level complete: the stored level is now " + DataManager.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         DataManager.PlayerPlayCount += 1;
