@@ -47,7 +47,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(mansion.Transform.IsChildOf(level.mansionParent!));
         Assert.True(level.mansionParent!.GetComponent<NavMeshSurface>()!.HasData);
         // No tutorial machine yet: every phase reads done, so the ordinary rooms' spawners have run and the tutorial room's not.
-        world.StepFrames(4, Frame);
+        // Each of their enemies comes after a short random wait, so a full room takes a few seconds.
+        world.StepFrames(240, Frame);
         foreach (var room in mansion.GetComponentsInChildren<MansionRoom>())
         {
             Assert.All(room.enemySpawners, spawner => Assert.Equal(!room.areaData!.isTutorial, spawner.isAllSpawn));

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using Lanternhall.Game.Characters;
+using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Game.WorldObjects;
@@ -29,8 +30,19 @@ public sealed class TaskSceneTests : IDisposable
     [Fact]
     public void From_the_second_level_the_scene_deals_the_day_and_counts_every_room_of_its_mansion_that_is_cleared()
     {
+        // Rooms without their own enemies, so the one enemy placed in each is its last.
+        var templates = LevelContent.EnemyTemplateFor;
+        LevelContent.EnemyTemplateFor = static _ => null;
         DataManager.CurrentLevel = 1;
-        game.LoadGameScene();
+        try
+        {
+            game.LoadGameScene();
+        }
+        finally
+        {
+            LevelContent.EnemyTemplateFor = templates;
+        }
+
         game.Step(3);
 
         Assert.Equal(5, DailyTaskManager.instance!.ActiveTasks.Count);
