@@ -1,7 +1,6 @@
 using System;
 using System.Linq;
 using Lanternhall.Game.Characters;
-using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Game.WorldObjects;
@@ -30,19 +29,8 @@ public sealed class TaskSceneTests : IDisposable
     [Fact]
     public void From_the_second_level_the_scene_deals_the_day_and_counts_every_room_of_its_mansion_that_is_cleared()
     {
-        // Rooms without their own enemies, so the one enemy placed in each is its last.
-        var templates = LevelContent.EnemyTemplateFor;
-        LevelContent.EnemyTemplateFor = static _ => null;
         DataManager.CurrentLevel = 1;
-        try
-        {
-            game.LoadGameScene();
-        }
-        finally
-        {
-            LevelContent.EnemyTemplateFor = templates;
-        }
-
+        game.LoadGameScene();
         game.Step(3);
 
         Assert.Equal(5, DailyTaskManager.instance!.ActiveTasks.Count);
@@ -51,16 +39,41 @@ public sealed class TaskSceneTests : IDisposable
         var rooms = LevelManager.Instance!.CurrentMansion!.GetComponentsInChildren<MansionRoom>();
         Assert.Equal(6, rooms.Length);
 
-        foreach (var room in rooms)
+        // The rooms' enemies are killed as a knight would: one of a spawner held back by its alive cap, and the rest
+        // once every spawner of the room is done (killing all of a spawner's enemies mid-routine restarts its bursts).
+        // The town is clear from the start; the tutorial room spawns nothing while no lesson runs.
+        var kills = 0;
+        void Kill(EnemyBase enemy)
         {
-            var enemy = TestCharacters.Create<ShownEnemy>("Skeleton");
-            EnemyHolder.instance!.AddEnemy(enemy);
-            room.AddCharacter(enemy);
-            enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));
+            enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, enemy.EnemyType, false, null, 8f));
+            kills++;
         }
 
-        Assert.Equal(6f, achievements.OfType<ClearRoomAchievement>().Single().count);
-        Assert.Equal(6f, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
+        for (var frame = 0; frame < 6000 && rooms.Any(room => !room.isRoomClear && !room.areaData!.isTutorial); frame++)
+        {
+            foreach (var room in rooms)
+            {
+                var sending = room.enemySpawners.Where(spawner => !spawner.isAllSpawn).ToList();
+                if (sending.Count == 0)
+                {
+                    room.characters.ToList().ForEach(Kill);
+                    continue;
+                }
+
+                foreach (var spawner in sending.Where(spawner => spawner.aliveEnemies.Count >= EnemySpawner.AliveCap))
+                {
+                    Kill(spawner.aliveEnemies[0]);
+                }
+            }
+
+            game.Step(1);
+        }
+
+        var cleared = rooms.Count(room => room.isRoomClear && !room.isSafeZone);
+        Assert.Equal(rooms.Count(room => !room.isSafeZone && !room.areaData!.isTutorial), cleared);
+        Assert.Equal(cleared, achievements.OfType<ClearRoomAchievement>().Single().count);
+        Assert.True(kills > 0);
+        Assert.Equal(kills, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False") + Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "True"));
         Assert.Equal(1f, achievements.OfType<FinishLevelAchievement>().Single().count);
     }
 }
