@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tweening;
@@ -56,10 +57,15 @@ public sealed class UISpeechBubble : Behaviour
         }
     }
 
-    // The camera mirrored through the bubble in height and depth: the bubble tilts about its x axis only and
-    // shows its readable face to the camera.
+    // The fog of an open shop hides the town, its bubbles with it. The camera mirrored through the bubble in height
+    // and depth: the bubble tilts about its x axis only and shows its readable face to the camera.
     protected override void LateUpdate()
     {
+        if (txt_speech.Exists())
+        {
+            txt_speech.Visible = ShopKeeper.Current == null;
+        }
+
         var camera = Camera.Main;
         if (camera == null)
         {

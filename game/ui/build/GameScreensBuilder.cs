@@ -21,6 +21,7 @@ public static class GameScreensBuilder
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
+        ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);

@@ -179,7 +179,10 @@ public sealed class ReviveOfferTests : IDisposable
         game.PressStart();
         game.Step();
         firstLevel = GamePlayManager.Instance;
-        firstLevel!.OnLevelEndWithRewardHandler();
+
+        // A real death: the knight stands in the town's room, and only its death takes it out of every room.
+        var knight = Lanternhall.Game.Characters.Player.Instance!;
+        knight.PlayerHealthSystem!.Hit(null, knight.Transform.Position, 1_000_000f, null);
     }
 
     // Interstitials on, ready, and already due.
