@@ -151,6 +151,9 @@ public sealed class UICharacters : Behaviour
     protected override void Awake()
     {
         instance = this;
+        EnemyHealthSystem.ShowDamage = SetDamage;
+        BossServices.SetHealth = ShowBossBar;
+        BossServices.RemoveHealth = RemovePlayerHealth;
         interactIndicatorBar = interactIndicator?.GameObject.GetComponent<Image>();
         SetRingAlpha(0f);
         while (DamageTextObjectPooling.Exists() && DamageTextObjectPooling.objectTemplate != null && DamageTextObjectPooling.objectPoolList.Count < damageTextPoolSize)
@@ -168,8 +171,13 @@ public sealed class UICharacters : Behaviour
         if (instance == this)
         {
             instance = null;
+            EnemyHealthSystem.ShowDamage = null;
+            BossServices.SetHealth = null;
+            BossServices.RemoveHealth = null;
         }
     }
+
+    private void ShowBossBar(Boss boss) => SetHealth(boss, HealthBarType.red);
 
     private void RemoveBarsOf(CharacterBase character)
     {
