@@ -17,7 +17,8 @@ namespace Lanternhall.Desktop.Launch;
 /// left button down and keeps the pointer one joystick radius from where it pressed, toward the next corner of a
 /// navigation path into the next room, and lets go while the knight stands in that room with enemies alive, so they
 /// come to it and its own combat fights them. It notes each room it sees cleared and passes rooms that spawn nothing
-/// (the tutorial room once its tutorial is done). It only reads the scene; everything it does goes in as the mouse.
+/// (the tutorial room once its tutorial is done); with every room cleared it walks over the coins left lying and into
+/// the exit hole. It only reads the scene; everything it does goes in as the mouse.
 /// </summary>
 internal sealed class Autoplay
 {
@@ -53,6 +54,14 @@ internal sealed class Autoplay
     private float sidestepUntil;
     private int sidesteps;
     private MansionRoom? heading;
+    private bool headingForExit;
+    private float exitSince;
+
+    /// <summary>Seconds the knight spends gathering coins before it makes for the hole whatever lies about.</summary>
+    private const float CoinSeconds = 8f;
+
+    /// <summary>Coins farther than this from the knight are left for the pickup volume on the way.</summary>
+    private const float CoinDetour = 12f;
 
     public Autoplay(Func<string, string> at) => this.at = at;
 
@@ -63,6 +72,7 @@ internal sealed class Autoplay
         index = 0;
         down = false;
         finished = false;
+        headingForExit = false;
         goal = null;
     }
 
@@ -79,7 +89,7 @@ internal sealed class Autoplay
         var room = NextRoom();
         if (room == null)
         {
-            return Release();
+            return finished && ExitTarget(knight.Transform.Position) is { } exit ? Walk(knight.Transform.Position, exit, joystick.radius) : Release();
         }
 
         if (room != heading)
@@ -116,6 +126,47 @@ internal sealed class Autoplay
         }
 
         return Walk(knight.Transform.Position, target, joystick.radius);
+    }
+
+    /// <summary>
+    /// Once every room is cleared: over the coins still lying within reach of the knight's way (the chest's spray),
+    /// then into the exit hole; none when the level has no hole.
+    /// </summary>
+    private Vector3? ExitTarget(Vector3 from)
+    {
+        var hole = HomeTeleportPortal.instance;
+        if (!hole.Exists())
+        {
+            return null;
+        }
+
+        if (!headingForExit)
+        {
+            headingForExit = true;
+            exitSince = Time.GameTime;
+            DebugLog.Info(at("autoplay heads over the pickups for the exit hole"));
+        }
+
+        var holePoint = hole.HolePoint.Exists() ? hole.HolePoint.Position : hole.Transform.Position;
+        var nearest = holePoint;
+        var best = CoinDetour * CoinDetour;
+        if (Time.GameTime - exitSince > CoinSeconds)
+        {
+            return nearest;
+        }
+
+        // Coins that landed off the floor (in a wall, over the edge) are left where they are.
+        foreach (var coin in GameObject.FindObjectsOfType<DropCoin>())
+        {
+            var at = coin.Transform.Position;
+            if (coin.isTakeable && Vector3.DistanceSquared(at, from) is var distance && distance < best
+                && NavMesh.SamplePosition(at, out var floor, 1.5f, NavMesh.AllAreas))
+            {
+                (nearest, best) = (floor.Position, distance);
+            }
+        }
+
+        return nearest;
     }
 
     private static List<MansionRoom> RoomsOf(Mansion? mansion)

@@ -32,7 +32,8 @@ internal sealed record LaunchOptions
         "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
         "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
         "  --autoplay         press the start button (on frame 150 unless --press-start says), then walk the knight\n" +
-        "                     with the mouse room by room through the mansion, waiting in each while it has enemies\n" +
+        "                     with the mouse room by room through the mansion, waiting in each while it has enemies,\n" +
+        "                     then over the coins left lying and into the exit hole\n" +
         "  --seed N           draw the game's random numbers from the seed N, so a run repeats itself\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +

@@ -18,7 +18,7 @@ public static class ShopPose
     public static Action<Player>? HoldHelpers { get; set; }
 
     /// <summary>The knight's interaction ends: pet following again, helpers back, the power-up and task panels back.</summary>
-    public static Action<Player>? Restore { get; set; }
+    public static Action<Player>? Restore { get; set; } = static knight => knight.playerInteract?.ExitInteract();
 
     /// <summary>Shows (true) or hides the character overlay.</summary>
     public static Action<bool>? ShowOverlay { get; set; }
