@@ -32,19 +32,7 @@ public static class SkillCheckScene
 
     public static void Build()
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 21f, -11f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 8f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = ClearColor;
-        camera.FieldOfView = 50f;
-
-        var sun = new GameObject("Light");
-        sun.Transform.EulerAngles = new Vector3(50f, -25f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.93f, 0.82f);
-        light.Intensity = 0.8f;
-        light.AmbientColor = new Color(0.3f, 0.3f, 0.4f);
+        CheckHall.Overhead(new Vector3(0f, 21f, -11f), new Vector3(0f, 0f, 8f), ClearColor, 0.8f);
 
         var holder = new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         new GameObject("Routines").AddComponent<CoroutineManager>();
@@ -58,7 +46,7 @@ public static class SkillCheckScene
         {
             var record = records.Find(r => r.skillId == Cells[i])!;
             var centre = Place(i);
-            Label(record.skillName, centre + new Vector3(0f, 0.1f, -3.4f));
+            CheckHall.Label(record.skillName, centre + new Vector3(0f, 0.1f, -3.4f));
             var caster = record.skillId == "invisibility" ? Knight(centre) : Caster(centre);
             casts.Add(new SkillCheckDriver.Cast(CheckRecord(record), caster, Targets(holder, record.skillId, centre)));
         }
@@ -130,15 +118,5 @@ public static class SkillCheckScene
             enemy.healthBase = 400f;
         });
         return template.Instantiate(position, Mathx.Euler(0f, 180f, 0f)).GetComponent<EnemyBase>()!;
-    }
-
-    private static void Label(string text, Vector3 position)
-    {
-        var label = new GameObject(text + " Label").AddComponent<WorldLabel>();
-        label.Transform.Position = position;
-        label.Text = text;
-        label.FontSize = 0.55f;
-        label.Color = new Color(1f, 0.92f, 0.7f);
-        label.OutlineColor = new Color(0.1f, 0.05f, 0.02f);
     }
 }
