@@ -108,10 +108,11 @@ internal static class IconLibrary
                 Soul(c);
                 break;
             case UiIcon.Bag:
-                // A sack tied at the neck, with a wisp's eyes on its belly.
+                // A sack tied at the neck, with a wisp's eyes on its belly; the tie's two flaps are separate convex pieces.
                 Disk(c, new(0.5f, 0.36f), 0.32f);
                 Polygon(c, new(0.36f, 0.6f), new(0.64f, 0.6f), new(0.58f, 0.76f), new(0.42f, 0.76f));
-                Polygon(c, new(0.3f, 0.9f), new(0.44f, 0.76f), new(0.56f, 0.76f), new(0.7f, 0.9f), new(0.5f, 0.82f));
+                Polygon(c, new(0.3f, 0.9f), new(0.44f, 0.76f), new(0.5f, 0.76f), new(0.5f, 0.82f));
+                Polygon(c, new(0.5f, 0.82f), new(0.5f, 0.76f), new(0.56f, 0.76f), new(0.7f, 0.9f));
                 CutDisk(c, new(0.41f, 0.38f), 0.05f);
                 CutDisk(c, new(0.59f, 0.38f), 0.05f);
                 break;
