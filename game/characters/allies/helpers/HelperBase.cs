@@ -76,6 +76,27 @@ public class HelperBase : CharacterBase
     /// <summary>Serves the live knight from the next frame on; the revive calls it for every helper.</summary>
     public void SetPlayer() => StartCoroutine(Register());
 
+    /// <summary>
+    /// After a revive: every live helper serves the new knight (each one, so none drops out of the roster), and once
+    /// they have registered they stand in a line by the knight in the order they were hired.
+    /// </summary>
+    public static void ServeRevivedKnight()
+    {
+        var knight = Player.Instance;
+        foreach (var helper in GameObject.FindObjectsOfType<HelperBase>())
+        {
+            if (helper.HealthSystemBase is not { isDeath: true })
+            {
+                helper.SetPlayer();
+            }
+        }
+
+        if (knight.Exists() && knight.PlayerHelperManager.Exists())
+        {
+            knight.PlayerHelperManager.StartCoroutine(WarpWhenRegistered(knight));
+        }
+    }
+
     /// <summary>Leaves the roster and tells the knight; nothing without a knight.</summary>
     public void HelperDead()
     {
@@ -109,6 +130,16 @@ public class HelperBase : CharacterBase
     {
         StopListening();
         HelperDead();
+    }
+
+    private static IEnumerator WarpWhenRegistered(Player knight)
+    {
+        yield return null;
+        yield return null;
+        if (knight.Exists() && knight.PlayerHelperManager.Exists())
+        {
+            knight.PlayerHelperManager.WarpHelpers(knight.Transform.Position);
+        }
     }
 
     private IEnumerator Register()

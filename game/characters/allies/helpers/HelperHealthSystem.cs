@@ -20,9 +20,6 @@ public sealed class HelperHealthSystem : HealthSystemBase
     /// <summary>Played on every heal; may be missing.</summary>
     public ParticleSystem? healthParticle { get; set; }
 
-    /// <summary>Reopens the post of a helper type; the hire panel's controller plugs in here.</summary>
-    public static Action<HelperType>? Revive { get; set; }
-
     public override void Hit(CharacterBase? characterOrigin, Vector3 origin, float damage, SkillScriptable? skillScriptable)
     {
         if (isDeath)
@@ -62,7 +59,7 @@ public sealed class HelperHealthSystem : HealthSystemBase
 
         DebugLog.Info(DeathText + ": " + (characterBase.Exists() ? characterBase.Name : Name));
         base.Death(origin, damage, skillScriptable);
-        Revive?.Invoke(HelperType);
+        UI.UIControllerHelper.Revive(HelperType);
     }
 
     /// <summary>Adds <paramref name="healthPercentage"/> % of the maximum, never past it, and plays the heal.</summary>

@@ -29,6 +29,9 @@ public sealed class ArcherVillager : Behaviour
 
     public UISpeechBubble? speechBubble { get; set; }
 
+    /// <summary>The lines to choose from when the scene has no narrative manager.</summary>
+    public VillagerNarrative? narrative { get; set; }
+
     public ArcherVillagerSkillSystem? archerVillagerSkillSystem { get; private set; }
 
     /// <summary>A spot 15 to 59 units ahead (world forward) and −15 to 14 to the side (world right).</summary>
@@ -51,7 +54,7 @@ public sealed class ArcherVillager : Behaviour
 
     protected override void Start()
     {
-        var lines = NarrativeManager.Instance?.ArcherVillagerNarrative?.narratives;
+        var lines = (NarrativeManager.Instance?.ArcherVillagerNarrative ?? narrative)?.narratives;
         if (speechBubble.Exists() && lines is { Count: > 0 })
         {
             speechBubble.SetText(lines[GameRandom.Range(0, lines.Count)], false);
