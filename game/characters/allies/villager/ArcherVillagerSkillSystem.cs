@@ -15,7 +15,9 @@ public sealed class ArcherVillagerSkillSystem : ArcherSkillSystem
     public const float DrawSeconds = 1.2f;
     public const float LooseSeconds = 0.1f;
 
-    public ArcherVillager? archerVillager { get; private set; }
+    private ArcherVillager? owner;
+
+    public ArcherVillager? archerVillager => owner.Exists() ? owner : owner = GetComponent<ArcherVillager>();
 
     public override bool BeginAttack(CharacterBase? target)
     {
@@ -62,5 +64,4 @@ public sealed class ArcherVillagerSkillSystem : ArcherSkillSystem
     /// <summary>Stores the next aim point; nothing of the game's own flow calls it.</summary>
     public void SetTargetPos(System.Numerics.Vector3 targetPos) => this.targetPos = targetPos;
 
-    protected override void Awake() => archerVillager = GetComponent<ArcherVillager>();
 }
