@@ -90,7 +90,13 @@ public sealed class BossLifeTests : BossWorld
         }
 
         var kills = DataManager.KillCount;
-        BossServices.OpenPortal = () => journal.Add($"portal: kills +{DataManager.KillCount - kills}, flag {mansion.IsBossKilled}, panel '{hud.txt_boss!.Text}' {hud.panel_bossPanel!.ActiveSelf}, souls {DataManager.Soul}");
+        BossServices.OpenPortal = () =>
+        {
+            journal.Add($"portal: kills +{DataManager.KillCount - kills}, flag {mansion.IsBossKilled}, panel '{hud.txt_boss!.Text}' {hud.panel_bossPanel!.ActiveSelf}, souls {DataManager.Soul}");
+
+            // Without a HUD the souls go straight into the bag (with one they fly to its bar), so the pay is seen at once.
+            UIManager.Instance!.UIGamePlay = null;
+        };
         try
         {
             boss.HealthSystemBase!.Hit(null, Vector3.Zero, 50f, null);

@@ -39,16 +39,29 @@ public sealed class TaskSceneTests : IDisposable
         var rooms = LevelManager.Instance!.CurrentMansion!.GetComponentsInChildren<MansionRoom>();
         Assert.Equal(6, rooms.Length);
 
+        // The dungeon rooms' own enemies, once their spawners are done, and a skeleton brought into the town.
+        Assert.True(game.StepUntil(() => rooms.All(static r => r.enemySpawners.All(static s => s.isAllSpawn)), 20f));
+        var kills = 0;
+        EnemyHolder.instance!.OnEnemyDieEvent += death => kills += death.isBoss ? 0 : 1;
         foreach (var room in rooms)
         {
-            var enemy = TestCharacters.Create<ShownEnemy>("Skeleton");
-            EnemyHolder.instance!.AddEnemy(enemy);
-            room.AddCharacter(enemy);
-            enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));
+            if (room.isSafeZone)
+            {
+                var enemy = TestCharacters.Create<ShownEnemy>("Skeleton");
+                EnemyHolder.instance!.AddEnemy(enemy);
+                room.AddCharacter(enemy);
+                enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));
+                continue;
+            }
+
+            foreach (var enemy in room.characters.ToList())
+            {
+                enemy.HealthSystemBase!.Hit(null, enemy.Transform.Position, 1e9f, null);
+            }
         }
 
         Assert.Equal(6f, achievements.OfType<ClearRoomAchievement>().Single().count);
-        Assert.Equal(6f, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
+        Assert.Equal(kills, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
         Assert.Equal(1f, achievements.OfType<FinishLevelAchievement>().Single().count);
     }
 }
