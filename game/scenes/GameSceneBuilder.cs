@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         AchievementTemplates.Build(GameContent.LoadAchievements());
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        AllyContent.AddPetManager();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
         new GameObject("Touch Manager").AddComponent<TouchManager>();
