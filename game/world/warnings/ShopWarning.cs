@@ -40,8 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += CheckWarning;
-        DataManager.OnPlayerInTown += CheckWarning;
+        DataManager.OnCurrencyUpdate += BalanceChanged;
+        DataManager.OnPlayerInTown += BalanceChanged;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,8 +68,7 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        DataManager.OnCurrencyUpdate -= CheckWarning;
-        DataManager.OnPlayerInTown -= CheckWarning;
+        StopListening();
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,6 +76,24 @@ public abstract class ShopWarning : Behaviour
     }
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
+
+    // The events are static: a mark whose world went without running its destroy hook lets go on the next one.
+    private void BalanceChanged()
+    {
+        if (!this.Exists())
+        {
+            StopListening();
+            return;
+        }
+
+        CheckWarning();
+    }
+
+    private void StopListening()
+    {
+        DataManager.OnCurrencyUpdate -= BalanceChanged;
+        DataManager.OnPlayerInTown -= BalanceChanged;
+    }
 
     private IEnumerator CheckNextFrame()
     {
