@@ -31,6 +31,13 @@ internal sealed class Autoplay
     private const int RepathFrames = 15;
     private const float CornerReached = 0.6f;
 
+    /// <summary>Walking without getting this far in <see cref="StuckSeconds"/> counts as stuck.</summary>
+    private const float StuckDistance = 0.3f;
+    private const float StuckSeconds = 1.5f;
+
+    /// <summary>A stuck knight steps aside, a quarter turn off its way, for this long.</summary>
+    private const float SidestepSeconds = 0.6f;
+
     private readonly Func<string, string> at;
     private readonly NavMeshPath path = new();
     private List<MansionRoom>? rooms;
@@ -41,6 +48,11 @@ internal sealed class Autoplay
     private int aliveBefore;
     private float lastKill;
     private bool finished;
+    private bool hunting;
+    private Vector3 lastMoved;
+    private float lastMovedAt;
+    private float sidestepUntil;
+    private int sidesteps;
     private MansionRoom? heading;
     private bool headingForExit;
     private float exitSince;
@@ -91,17 +103,21 @@ internal sealed class Autoplay
         if (alive < aliveBefore || alive == 0)
         {
             lastKill = Time.GameTime;
+            hunting = false;
         }
 
         aliveBefore = alive;
         Vector3 target;
-        if (knight.currentMansionRoom == room && alive > 0)
+        if (alive > 0 && (hunting || knight.currentMansionRoom == room))
         {
-            if (Time.GameTime - lastKill < StallSeconds)
+            // Waiting in the room until nothing has died for a while; then after the nearest enemy, wherever it
+            // stands, until the next kill.
+            if (!hunting && Time.GameTime - lastKill < StallSeconds)
             {
                 return Release();
             }
 
+            hunting = true;
             target = Nearest(room.characters, knight.Transform.Position);
         }
         else
@@ -186,6 +202,7 @@ internal sealed class Autoplay
 
             index++;
             goal = null;
+            hunting = false;
         }
 
         if (rooms is { Count: > 0 } && !finished)
@@ -223,12 +240,39 @@ internal sealed class Autoplay
 
         var heading = new Vector2(corner.X - from.X, corner.Z - from.Z);
         heading = heading.LengthSquared() > 1e-6f ? Vector2.Normalize(heading) : Vector2.Zero;
+        heading = Unstick(from, heading);
 
         // Screen up is the world's +Z, and window pixels run y down; just inside the radius the centre stays put.
         var finger = Anchor + (new Vector2(heading.X, -heading.Y) * (radius * 0.95f));
         var pressed = !down;
         down = true;
         return new MouseSnapshot(pressed ? Anchor : finger, OnScreen: true, LeftDown: true, LeftPressed: pressed, LeftReleased: false, false, false, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Pressed against something (an enemy in a doorway, a corner the path cuts), the knight steps aside a quarter
+    /// turn, left and right in turn, and then takes up its way again.
+    /// </summary>
+    private Vector2 Unstick(Vector3 from, Vector2 heading)
+    {
+        var now = Time.GameTime;
+        if (!down || Vector3.DistanceSquared(from, lastMoved) > StuckDistance * StuckDistance)
+        {
+            (lastMoved, lastMovedAt) = (from, now);
+        }
+        else if (now - lastMovedAt > StuckSeconds && now >= sidestepUntil)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidesteps++;
+            lastMovedAt = now + SidestepSeconds;
+        }
+
+        if (now >= sidestepUntil)
+        {
+            return heading;
+        }
+
+        return sidesteps % 2 == 0 ? new Vector2(heading.Y, -heading.X) : new Vector2(-heading.Y, heading.X);
     }
 
     private MouseSnapshot? Release()

@@ -40,8 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += BalanceChanged;
-        DataManager.OnPlayerInTown += BalanceChanged;
+        DataManager.OnCurrencyUpdate += SharedChange;
+        DataManager.OnPlayerInTown += SharedChange;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,7 +68,8 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        StopListening();
+        DataManager.OnCurrencyUpdate -= SharedChange;
+        DataManager.OnPlayerInTown -= SharedChange;
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,22 +78,17 @@ public abstract class ShopWarning : Behaviour
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
 
-    // The events are static: a mark whose world went without running its destroy hook lets go on the next one.
-    private void BalanceChanged()
+    // The gold and town events are static: a mark whose world ended without destroying it lets go at the next one.
+    private void SharedChange()
     {
-        if (!this.Exists())
+        if (!World.HasCurrent || !this.Exists())
         {
-            StopListening();
+            DataManager.OnCurrencyUpdate -= SharedChange;
+            DataManager.OnPlayerInTown -= SharedChange;
             return;
         }
 
         CheckWarning();
-    }
-
-    private void StopListening()
-    {
-        DataManager.OnCurrencyUpdate -= BalanceChanged;
-        DataManager.OnPlayerInTown -= BalanceChanged;
     }
 
     private IEnumerator CheckNextFrame()
