@@ -105,13 +105,21 @@ public static class KnightTemplate
         player.graphics = new List<GameObject> { view, indicator };
     }
 
-    /// <summary>The interaction volume (things used by standing at them, pads, touch pickups) and the wider pickup volume.</summary>
+    /// <summary>
+    /// The interaction volume (things used by standing at them, pads, touch pickups) and the wider pickup volume. Each
+    /// rides on a kinematic body of its own, so what they touch is told to them alone: the knight's root, which tracks
+    /// its room by the room volumes it stands in, never hears the wide pickup volume brush a neighbouring room.
+    /// </summary>
     private static void Volumes(GameObject root)
     {
-        var interact = BodyKit.ChildVolume(root, "Interaction Volume", InteractRadius, new Vector3(0f, 0.8f, 0f)).GameObject.AddComponent<PlayerInteract>();
+        var interactVolume = BodyKit.ChildVolume(root, "Interaction Volume", InteractRadius, new Vector3(0f, 0.8f, 0f)).GameObject;
+        BodyKit.KinematicBody(interactVolume);
+        var interact = interactVolume.AddComponent<PlayerInteract>();
         interact.gold = PickupTemplates.GoldPiece;
         interact.bonusLevelKey = PickupTemplates.Keys.Values.First();
-        BodyKit.ChildVolume(root, "Pickup Volume", PickupRadius, new Vector3(0f, 0.8f, 0f)).GameObject.AddComponent<PlayerInventory>();
+        var pickupVolume = BodyKit.ChildVolume(root, "Pickup Volume", PickupRadius, new Vector3(0f, 0.8f, 0f)).GameObject;
+        BodyKit.KinematicBody(pickupVolume);
+        pickupVolume.AddComponent<PlayerInventory>();
     }
 
     /// <summary>
