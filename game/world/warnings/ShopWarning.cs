@@ -40,8 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += CheckWarning;
-        DataManager.OnPlayerInTown += CheckWarning;
+        DataManager.OnCurrencyUpdate += OnStoreChanged;
+        DataManager.OnPlayerInTown += OnStoreChanged;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,8 +68,7 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        DataManager.OnCurrencyUpdate -= CheckWarning;
-        DataManager.OnPlayerInTown -= CheckWarning;
+        StopListening();
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,6 +76,27 @@ public abstract class ShopWarning : Behaviour
     }
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
+
+    /// <summary>
+    /// The store's events are static: a mark whose world went away without destroying it (a world disposed whole)
+    /// lets go at the next event instead of reading a world that is gone.
+    /// </summary>
+    private void OnStoreChanged()
+    {
+        if (!this.Exists())
+        {
+            StopListening();
+            return;
+        }
+
+        CheckWarning();
+    }
+
+    private void StopListening()
+    {
+        DataManager.OnCurrencyUpdate -= OnStoreChanged;
+        DataManager.OnPlayerInTown -= OnStoreChanged;
+    }
 
     private IEnumerator CheckNextFrame()
     {
