@@ -147,6 +147,31 @@ public sealed class VendorAndReviveTests : KeeperWorld
     }
 
     [Fact]
+    public void A_rooms_clear_may_bring_a_vendor_who_outlasts_a_reset_and_leaves_when_the_room_fills_again()
+    {
+        Knight();
+        var holder = new GameObject("Spawn Timer");
+        holder.Transform.SetParent(roomA.Transform, worldPositionStays: false);
+        var timer = holder.AddComponent<SpawnTimer>();
+        roomA.areaData = new LevelData { spawnDataHolder = new SpawnDataHolder { secondBetweenSpawn = 2f } };
+        Step();
+
+        GameRandom.Source = new FixedDraw(0);
+        roomA.OnAllEnemiesDie?.Invoke();
+        GameRandom.Seed(1);
+        var vendor = Rewarded.currentVendor!;
+        Assert.Same(roomA, vendor.mansionRoom);
+        StepSeconds(0.5f);
+        timer.ResetTimer();
+        StepSeconds(3f);
+        Assert.True(vendor.Exists());
+
+        roomA.OnAllEnemiesDie?.Invoke();
+        StepSeconds(2.5f);
+        Assert.False(vendor.Exists());
+    }
+
+    [Fact]
     public void A_revive_puts_a_new_knight_at_the_death_spot_immune_for_5_s_with_the_enemies_chasing_it()
     {
         Rewarded.player = KnightTemplate;
