@@ -52,8 +52,11 @@ public sealed partial class RewardedManager
     private static string VendorKey => VendorBeforeKeyPrefix + DataManager.CurrentLevel.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The vendor may exist now: every power-up collected once, every shop unlocked, not the bonus dungeon.</summary>
-    public bool IsVendorActive() =>
-        RewardsCollectedGate() && TownTutorial.AllShopsUnlocked && LevelManager.Instance is not { isBonusLevel: true };
+    public bool IsVendorActive()
+    {
+        var level = LevelManager.Instance;
+        return RewardsCollectedGate() && TownTutorial.AllShopsUnlocked && !(level.Exists() && level.isBonusLevel);
+    }
 
     /// <summary>
     /// Tries to place a vendor for <paramref name="room"/> near the knight (a coin flip decides); true when one

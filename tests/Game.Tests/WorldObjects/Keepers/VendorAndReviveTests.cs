@@ -156,9 +156,10 @@ public sealed class VendorAndReviveTests : KeeperWorld
         roomA.areaData = new LevelData { spawnDataHolder = new SpawnDataHolder { secondBetweenSpawn = 2f } };
         Step();
 
+        var previous = GameRandom.Source;
         GameRandom.Source = new FixedDraw(0);
         roomA.OnAllEnemiesDie?.Invoke();
-        GameRandom.Seed(1);
+        GameRandom.Source = previous;
         var vendor = Rewarded.currentVendor!;
         Assert.Same(roomA, vendor.mansionRoom);
         StepSeconds(0.5f);
@@ -222,6 +223,7 @@ public sealed class VendorAndReviveTests : KeeperWorld
 
     private bool CreateWithDraw(int draw, MansionRoom room)
     {
+        var previous = GameRandom.Source;
         GameRandom.Source = new FixedDraw(draw);
         try
         {
@@ -229,7 +231,7 @@ public sealed class VendorAndReviveTests : KeeperWorld
         }
         finally
         {
-            GameRandom.Seed(1);
+            GameRandom.Source = previous;
         }
     }
 
