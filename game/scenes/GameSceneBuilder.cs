@@ -55,6 +55,10 @@ public static class GameSceneBuilder
         VendorTemplate.Furnish(rewarded);
         Pools();
         GameScreensBuilder.Build();
+        if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
+        {
+            rewarded.rewardButtons = UIManager.Instance.UIGamePlay.powerUps.rewardButtons;
+        }
 
         // After the level manager, whose first run bakes the ground the knight is placed on.
         knightTemplate.Instantiate(TownTemplate.FirstStart, Quaternion.Identity);

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Storage;
@@ -73,6 +74,11 @@ public sealed class PlayerHealthSystem : HealthSystemBase
         }
 
         var landed = MathF.Ceiling(damage);
+        if (characterBase.Exists())
+        {
+            UICharacters.instance?.SetDamage((int)landed, characterBase);
+        }
+
         var extraBefore = extraHealth;
         extraHealth = MathF.Max(extraHealth - landed, 0f);
         var rest = landed - extraBefore;

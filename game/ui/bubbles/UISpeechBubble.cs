@@ -57,12 +57,27 @@ public sealed class UISpeechBubble : Behaviour
         }
     }
 
-    // The fog of an open shop hides the town, its bubbles with it.
+    // The fog of an open shop hides the town, its bubbles with it. The camera mirrored through the bubble in height
+    // and depth: the bubble tilts about its x axis only and shows its readable face to the camera.
     protected override void LateUpdate()
     {
         if (txt_speech.Exists())
         {
             txt_speech.Visible = ShopKeeper.Current == null;
+        }
+
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var own = Transform.Position;
+        var eye = camera.Transform.Position;
+        var look = new Vector3(own.X, (2f * own.Y) - eye.Y, (2f * own.Z) - eye.Z);
+        if (Vector3.DistanceSquared(look, own) > 1e-6f)
+        {
+            Transform.LookAt(look);
         }
     }
 

@@ -161,6 +161,7 @@ public sealed partial class UIGamePlay : Behaviour
 
         SetBossName(false, string.Empty);
         cam = Camera.Main;
+        FillSoulImagePool();
     }
 
     protected override void Start()

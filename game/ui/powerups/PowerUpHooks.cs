@@ -1,21 +1,18 @@
 using System;
-using System.Globalization;
 using Lanternhall.Game.Flow;
-using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
 
 /// <summary>
 /// What the power-up buttons ask of the rewarded offers and the bonus dungeon: the handler of each type (taking the
-/// duration in seconds), whether a video is ready, whether the lucky wheel is open. Until the timed boosts are in
-/// place a use is only logged.
+/// duration in seconds: the rewarded manager's timed boosts), whether a video is ready, whether the lucky wheel is open.
 /// </summary>
 public static class PowerUpHooks
 {
     public const string AnyRewardedPlacement = "AnyRewarded";
 
     /// <summary>The handler of a type; null for a value that is no power-up.</summary>
-    public static Func<RewardType, Action<float>?> HandlerFor { get; set; } = LoggedUse;
+    public static Func<RewardType, Action<float>?> HandlerFor { get; set; } = RewardedManager.BoostFor;
 
     public static Func<bool> IsRewardedReady { get; set; } = SdkReady;
 
@@ -23,13 +20,10 @@ public static class PowerUpHooks
 
     public static void Reset()
     {
-        HandlerFor = LoggedUse;
+        HandlerFor = RewardedManager.BoostFor;
         IsRewardedReady = SdkReady;
         IsLuckyWheelOpen = static () => false;
     }
 
     private static bool SdkReady() => GameSdk.Current.IsRewardedReady(AnyRewardedPlacement);
-
-    private static Action<float>? LoggedUse(RewardType type) =>
-        Enum.IsDefined(type) ? seconds => DebugLog.Info("Power-up " + type + " runs for " + seconds.ToString("0.##", CultureInfo.InvariantCulture) + " s") : null;
 }

@@ -102,6 +102,7 @@ public partial class RewardButton : Behaviour, ILevelChangeAware
         {
             RewardedSuccess(false);
             FreeCount -= 1;
+            DebugLog.Info("Power-up " + rewardType + ": " + FreeCount.ToString(CultureInfo.InvariantCulture) + " free uses left");
             return;
         }
 
@@ -116,6 +117,7 @@ public partial class RewardButton : Behaviour, ILevelChangeAware
             return;
         }
 
+        DebugLog.Info("Power-up " + rewardType + " runs for " + powerupDuration.ToString("0.##", CultureInfo.InvariantCulture) + " s (" + (isRewarded ? "video" : "free use") + ")");
         Event?.Invoke(powerupDuration);
         isUsed = true;
         GlowSweep.Hold(glowSequence);

@@ -135,31 +135,22 @@ public sealed class AttachedSkillTests : CharacterWorld
     [InlineData(true, 5f)]
     public void A_frost_shell_bursts_once_for_its_share_of_the_maximum_the_boss_share_on_a_boss(bool boss, float expected)
     {
-        var enemy = Enemy(world, Vector3.Zero, health: 100f);
+        EnemyBase enemy = boss ? Enemy<StandInBoss>(world, Vector3.Zero, health: 100f) : Enemy(world, Vector3.Zero, health: 100f);
         var hits = Hits(enemy);
-        var saved = SkillTargets.IsBoss;
-        SkillTargets.IsBoss = go => boss && go == enemy.GameObject;
-        try
+        var shell = new Template("Shell", static root =>
         {
-            var shell = new Template("Shell", static root =>
-            {
-                var component = root.AddComponent<AttachedDebuffIceExplodeSkill>();
-                component.totalTime = 1f;
-                component.TotalHealtDamagePercantage = 0.2f;
-                component.BossDamage = 0.05f;
-            }).Instantiate(parent: enemy.Transform).GetComponent<AttachedDebuffIceExplodeSkill>()!;
+            var component = root.AddComponent<AttachedDebuffIceExplodeSkill>();
+            component.totalTime = 1f;
+            component.TotalHealtDamagePercantage = 0.2f;
+            component.BossDamage = 0.05f;
+        }).Instantiate(parent: enemy.Transform).GetComponent<AttachedDebuffIceExplodeSkill>()!;
 
-            StepSeconds(0.9f);
-            Assert.Empty(hits);
-            StepSeconds(1.5f);
+        StepSeconds(0.9f);
+        Assert.Empty(hits);
+        StepSeconds(1.5f);
 
-            Assert.Equal(new[] { expected }, hits);
-            Assert.False(shell.IsAlive);
-        }
-        finally
-        {
-            SkillTargets.IsBoss = saved;
-        }
+        Assert.Equal(new[] { expected }, hits);
+        Assert.False(shell.IsAlive);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Tweening;
 
 namespace Lanternhall.Game.Tests.Skills;
 
@@ -47,10 +48,16 @@ internal static class SkillFixtures
     public static Pet Caster() => TestCharacters.Body<Pet>("Caster", CharacterKind.Pet, new Vector3(0f, 0f, -80f));
 
     /// <summary>An enemy of the character content with <paramref name="health"/> as its maximum and current health.</summary>
-    public static EnemyBase Enemy(World world, Vector3 position, float health = 1000f)
+    public static EnemyBase Enemy(World world, Vector3 position, float health = 1000f) => Enemy<EnemyBase>(world, position, health);
+
+    /// <summary>A shown enemy of kind <typeparamref name="T"/> with <paramref name="health"/> as its maximum and current health.</summary>
+    public static T Enemy<T>(World world, Vector3 position, float health = 1000f)
+        where T : EnemyBase, new()
     {
-        var enemy = TestCharacters.Body<ShownEnemy>("Enemy", CharacterKind.Enemy, position, health);
+        var enemy = TestCharacters.Body<T>("Enemy", CharacterKind.Enemy, position, health);
         world.Step(CharacterWorld.Frame);
+        enemy.ActivateEnemy(true);
+        enemy.Transform.KillTweens(complete: true);
         enemy.CharacterStats.health = health;
         enemy.HealthSystemBase!.health = health;
         return enemy;
@@ -69,6 +76,12 @@ internal static class SkillFixtures
         Lanternhall.Platform.Physics.BodyKit.Area(root, radius, new Vector3(0f, 0.9f, 0f));
         root.AddComponent<EffectRange>();
     }
+}
+
+/// <summary>An enemy that says it is a boss.</summary>
+public sealed class StandInBoss : EnemyBase
+{
+    public override bool isBoss => true;
 }
 
 /// <summary>An attached field that notes the game time of each of its hits in place of hitting.</summary>

@@ -73,7 +73,7 @@ public sealed class AttachedDebuffIceExplodeSkill : Behaviour
         var character = hitcharacterbase;
         var health = character.Exists() ? character.HealthSystemBase : null;
         var above = Transform.Parent;
-        var share = above != null && SkillTargets.IsBoss(above.GameObject) ? BossDamage : TotalHealtDamagePercantage;
+        var share = above != null && above.GetComponent<EnemyBase>() is { isBoss: true } ? BossDamage : TotalHealtDamagePercantage;
         if (character.Exists() && health.Exists())
         {
             Burst();
