@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 using System.Numerics;
 using Lanternhall.Game.Characters;
@@ -20,9 +19,6 @@ public sealed partial class RewardedManager
     public const float VendorDistance = 9f;
 
     public const float VendorSearchRadius = 5f;
-
-    /// <summary>Every power-up has been collected once; the power-up offers put their own rule here.</summary>
-    public static Func<bool> RewardsCollectedGate { get; set; } = static () => true;
 
     /// <summary>The vendor's object template.</summary>
     public Template? vendorObject { get; set; }
@@ -55,7 +51,7 @@ public sealed partial class RewardedManager
     public bool IsVendorActive()
     {
         var level = LevelManager.Instance;
-        return RewardsCollectedGate() && TownTutorial.AllShopsUnlocked && !(level.Exists() && level.isBonusLevel);
+        return IsAllRewardsCollect() && TownTutorial.AllShopsUnlocked && !(level.Exists() && level.isBonusLevel);
     }
 
     /// <summary>

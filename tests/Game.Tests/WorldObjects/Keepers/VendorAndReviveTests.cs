@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -20,12 +21,6 @@ public sealed class VendorAndReviveTests : KeeperWorld
     {
         Rewarded.vendorObject = VendorTemplate;
         roomA = Room("Room A", new Vector3(0f, 0f, 20f));
-    }
-
-    public override void Dispose()
-    {
-        RewardedManager.RewardsCollectedGate = static () => true;
-        base.Dispose();
     }
 
     public enum Gate
@@ -69,7 +64,8 @@ public sealed class VendorAndReviveTests : KeeperWorld
 
         if (gate == Gate.NotActive)
         {
-            RewardedManager.RewardsCollectedGate = static () => false;
+            // A power-up button that was never taken.
+            Rewarded.rewardButtons = new[] { new GameObject("Power-up").AddComponent<RewardButton>() };
         }
 
         Assert.Equal(placed, CreateWithDraw(gate == Gate.DrawOne ? 1 : 0, room));
