@@ -95,6 +95,9 @@ public sealed class GameSceneFixture : PortraitWorld
         }
 
         Step();
+
+        // The town's marks, soul bag and helper posts listen to the store's static events as well.
+        StaticListeners.DestroyAll(World);
         Remote.Dispose();
         Sdk.Dispose();
         Prefs.Dispose();

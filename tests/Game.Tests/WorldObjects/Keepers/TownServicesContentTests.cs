@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Content;
@@ -12,8 +13,14 @@ using Xunit;
 namespace Lanternhall.Game.Tests.WorldObjects.Keepers;
 
 /// <summary>The built level's townspeople and room timers, as the game scene's level manager builds them.</summary>
-public sealed class TownServicesContentTests : CharacterWorld
+public sealed class TownServicesContentTests : CharacterWorld, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        StaticListeners.DestroyAll(world);
+        Dispose();
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

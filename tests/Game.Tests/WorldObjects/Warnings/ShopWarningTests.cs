@@ -9,8 +9,14 @@ using Xunit;
 namespace Lanternhall.Game.Tests.WorldObjects.Warnings;
 
 /// <summary>Each building's mark: its rule, and the triggers that check it again.</summary>
-public sealed class ShopWarningTests : CharacterWorld
+public sealed class ShopWarningTests : CharacterWorld, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        StaticListeners.DestroyAll(world);
+        Dispose();
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, false)]
     [InlineData(0f, 0f, 1f, true)]
