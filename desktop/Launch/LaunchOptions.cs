@@ -11,11 +11,14 @@ internal sealed record LaunchOptions
     public const int DefaultHeadlessFrames = 120;
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>The frame an autoplay run presses the start button on when no --press-start is given.</summary>
+    public const int DefaultAutoplayStartFrame = 150;
+
     /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
         "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
@@ -28,8 +31,8 @@ internal sealed record LaunchOptions
         "                     before frame FRAME press the left button at X1,Y1 (window pixels, top-left origin),\n" +
         "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
         "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
-        "  --pref KEY=TYPE:VALUE\n" +
-        "                     store a preference (TYPE int, float or text) before the first scene (repeatable)\n" +
+        "  --autoplay         press the start button (on frame 150 unless --press-start says), then walk the knight\n" +
+        "                     with the mouse room by room through the mansion, waiting in each while it has enemies\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
@@ -74,8 +77,11 @@ internal sealed record LaunchOptions
     /// <summary>The application identifier to run as; null keeps the build's.</summary>
     public string? AppId { get; init; }
 
+    /// <summary>The mouse plays the mansion room by room after the start press.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -93,6 +99,9 @@ internal sealed record LaunchOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -193,6 +202,11 @@ internal sealed record LaunchOptions
         {
             error = "--headless and --screenshot cannot be combined: a screenshot needs the window";
             return false;
+        }
+
+        if (options.Autoplay && options.PressStartFrame == null)
+        {
+            options = options with { PressStartFrame = DefaultAutoplayStartFrame };
         }
 
         return true;

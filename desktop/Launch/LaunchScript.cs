@@ -16,7 +16,8 @@ namespace Lanternhall.Desktop.Launch;
 /// finds nothing to act on is an error, so the run reports it. The start button is pressed as a mouse would: a tap
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
-/// Each level start is noted too, and where the knight stands as each drag begins and ends.
+/// Each level start is noted too, and where the knight stands as each drag begins and ends. With --autoplay the
+/// <see cref="Autoplay"/> has the mouse whenever no drag does.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -26,8 +27,13 @@ internal sealed class LaunchScript
     private Button? tapped;
     private Vector2 tapAt;
     private bool clicked;
+    private readonly Autoplay? autoplay;
 
-    private LaunchScript(LaunchOptions options) => this.options = options;
+    private LaunchScript(LaunchOptions options)
+    {
+        this.options = options;
+        autoplay = options.Autoplay ? new Autoplay(At) : null;
+    }
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
     public static LaunchScript? For(World world, LaunchOptions options)
@@ -50,7 +56,7 @@ internal sealed class LaunchScript
     public void BeforeFrame()
     {
         frame++;
-        Pointer = DragPointer();
+        Pointer = DragPointer() ?? autoplay?.Next();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -183,6 +189,7 @@ internal sealed class LaunchScript
     private void Loaded(Scene scene)
     {
         DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        autoplay?.Reset();
         WatchLevelStart(scene);
     }
 

@@ -21,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(MansionCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(MansionCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).Append(KeeperCheckScene.Name).Append(HudCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -38,5 +38,7 @@ internal static class StartScenes
         SceneManager.Register(MansionCheckScene.Name, MansionCheckScene.Build);
         SceneManager.Register(BossCheckScene.Name, BossCheckScene.Build);
         SceneManager.Register(EffectCheckScene.Name, EffectCheckScene.Build);
+        SceneManager.Register(KeeperCheckScene.Name, KeeperCheckScene.Build);
+        SceneManager.Register(HudCheckScene.Name, HudCheckScene.Build);
     }
 }

@@ -28,6 +28,7 @@ public static class GameSceneBuilder
         var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
         gamePlay.DifficultyData = GameContent.LoadDifficulty();
         gamePlay.SkillScriptables = GameContent.LoadSkills().SkillScriptables;
+        PlayerSkillEffects.Attach(gamePlay.SkillScriptables);
         gamePlay.EnemyNameData = GameContent.LoadEnemyNames();
         gamePlay.startPos1 = StartPoint("Start Point 1", TownTemplate.FirstStart);
         gamePlay.startPos2 = StartPoint("Start Point 2", TownTemplate.LaterStart);
@@ -49,9 +50,15 @@ public static class GameSceneBuilder
         new GameObject("Haptic Manager").AddComponent<HapticManager>();
         new GameObject("Sound Manager").AddComponent<SoundManager>();
         var knightTemplate = KnightTemplate.Create(knight);
-        new GameObject("Rewarded Manager").AddComponent<RewardedManager>().player = knightTemplate;
+        var rewarded = new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
+        rewarded.player = knightTemplate;
+        VendorTemplate.Furnish(rewarded);
         Pools();
         GameScreensBuilder.Build();
+        if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
+        {
+            rewarded.rewardButtons = UIManager.Instance.UIGamePlay.powerUps.rewardButtons;
+        }
 
         // After the level manager, whose first run bakes the ground the knight is placed on.
         knightTemplate.Instantiate(TownTemplate.FirstStart, Quaternion.Identity);

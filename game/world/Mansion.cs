@@ -53,13 +53,7 @@ public class Mansion : Behaviour
 
     public void SetSafeZoneMountains(bool isSafeZone)
     {
-        foreach (var mountain in safeZoneMountains)
-        {
-            if (mountain.Exists())
-            {
-                mountain.SetActive(isSafeZone);
-            }
-        }
+        SetAll(safeZoneMountains, isSafeZone);
     }
 
     protected override void Awake()
@@ -75,9 +69,22 @@ public class Mansion : Behaviour
         SetAll(disapearOnTutorial, false);
     }
 
-    /// <summary>The gate opens; the tutorial-only objects are shown again by the tutorial when it arrives.</summary>
+    /// <summary>
+    /// While the core tutorial runs its marks are shown until it ends (and the ridges stay hidden on the way back
+    /// from the bonus dungeon); the gate opens.
+    /// </summary>
     protected override void Start()
     {
+        if (!TutorialPhases.AllDone)
+        {
+            SetAll(disapearOnTutorial, true);
+            TutorialPhases.WhenAllDone(HideTutorialObjects);
+            if (BonusLevelObserver.IsBackBonusLevel)
+            {
+                SetSafeZoneMountains(false);
+            }
+        }
+
         if (gate.Exists())
         {
             gate.SetActive(false);
@@ -91,6 +98,8 @@ public class Mansion : Behaviour
             instance = null;
         }
     }
+
+    private void HideTutorialObjects() => SetAll(disapearOnTutorial, false);
 
     private static void SetAll(List<GameObject> objects, bool active)
     {

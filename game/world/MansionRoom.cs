@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
@@ -8,10 +9,11 @@ using Lanternhall.Platform.Storage;
 namespace Lanternhall.Game.WorldObjects;
 
 /// <summary>
-/// One room of a mansion: its level record, its live enemies and its stored clear flag. Spawners, potion
-/// spawners, respawn timers and the room rewards attach here as they arrive.
+/// One room of a mansion: its level record, its enemy spawners, potion spawners and respawn timers, its live enemies,
+/// the things enemy skills left in it and its stored clear and media flags. When its last enemy dies and its
+/// spawners are done, its clear rule pays the room's rewards and raises <see cref="OnAllEnemiesDie"/>.
 /// </summary>
-public class MansionRoom : Behaviour
+public partial class MansionRoom : Behaviour
 {
     public const string IsRoomClearKeyPrefix = "IsRoomClear_";
 
@@ -26,19 +28,25 @@ public class MansionRoom : Behaviour
     /// <summary>Part of the room's stored keys; rooms with one name share their flags.</summary>
     public string roomName { get; set; } = string.Empty;
 
-    public List<EnemyBase> characters { get; private set; } = new();
-
-    /// <summary>The room's spawners; each adds itself when it first runs.</summary>
+    /// <summary>Each spawner adds itself when it first runs.</summary>
     public List<EnemySpawner> enemySpawners { get; private set; } = new();
 
-    /// <summary>Objects left in the room (arrows in flight), removed when the room is cleared.</summary>
+    /// <summary>Each potion spawner adds itself when it wakes.</summary>
+    public List<IRoomPotionSpawner> healthSpawners { get; private set; } = new();
+
+    /// <summary>Each respawn timer adds itself when it first runs.</summary>
+    public List<IRoomRespawnTimer> spawnTimers { get; private set; } = new();
+
+    public List<EnemyBase> characters { get; private set; } = new();
+
+    /// <summary>Webs, arrows and the like that enemy skills left in the room; hidden when it clears.</summary>
     public List<GameObject> temporaryItems { get; private set; } = new();
 
-    /// <summary>Raised once each time the room becomes clear.</summary>
+    /// <summary>Raised once each time the room becomes clear; listeners run in the order they were added.</summary>
     public Action? OnAllEnemiesDie;
 
-    /// <summary>The room has been started for this scene.</summary>
-    public bool isStarted { get; private set; }
+    /// <summary>The first part of the media-claim key.</summary>
+    public string IsMediaClaimedKey { get; set; } = "IsMediaClaimedKey";
 
     public bool isRoomClear
     {
@@ -46,10 +54,41 @@ public class MansionRoom : Behaviour
         set => Prefs.SetBool(IsRoomClearKeyPrefix + roomName, value);
     }
 
-    public void StartSpawn(bool isBonus) => isStarted = true;
+    /// <summary>This room's social-feed post was unlocked on this level number; never reset.</summary>
+    public bool IsRoomMediaClaimed
+    {
+        get => Prefs.GetBool(MediaClaimKey);
+        set => Prefs.SetBool(MediaClaimKey, value);
+    }
 
-    /// <summary>Keeps an object of the fight until the room is cleared.</summary>
-    public void AddTemporaryItem(GameObject item) => temporaryItems.Add(item);
+    private string MediaClaimKey => IsMediaClaimedKey + DataManager.CurrentLevel.ToString(CultureInfo.InvariantCulture) + roomName;
+
+    /// <summary>
+    /// Starts the room. A room already clear in a normal level on the way back from the bonus dungeon (only a safe
+    /// zone can be) takes up its respawn waits; any other starts its spawners. The potion spawners start either way.
+    /// </summary>
+    public void StartSpawn(bool isBonus)
+    {
+        if (isRoomClear && !isBonus && BonusLevelObserver.IsBackBonusLevel)
+        {
+            foreach (var timer in spawnTimers.ToArray())
+            {
+                timer.ContinueTimer();
+            }
+        }
+        else
+        {
+            foreach (var spawner in enemySpawners.ToArray())
+            {
+                spawner.BeginSpawn();
+            }
+        }
+
+        foreach (var potions in healthSpawners.ToArray())
+        {
+            potions.BeginSpawn();
+        }
+    }
 
     /// <summary>Registers a live enemy; the room hears its death before the enemy's own death handling.</summary>
     public void AddCharacter(EnemyBase characterBase)
@@ -58,44 +97,36 @@ public class MansionRoom : Behaviour
         characterBase.OnDeathEvent += RemoveCharacter;
     }
 
-    /// <summary>A registered enemy died: the room clears when it was the last.</summary>
-    public void RemoveCharacter(DeathData deathData)
+    public void AddTemporaryItem(GameObject item) => temporaryItems.Add(item);
+
+    /// <summary>Hides (does not destroy) what enemy skills left in the room and starts a new list.</summary>
+    public void ClearTemporaryItems()
     {
-        if (deathData.CharacterBase is EnemyBase enemy)
-        {
-            characters.Remove(enemy);
-        }
-
-        if (characters.Count > 0)
-        {
-            return;
-        }
-
-        DataManager.RoomClearCount += 1;
-        isRoomClear = true;
         foreach (var item in temporaryItems)
         {
             if (item.Exists())
             {
-                Destroy(item);
+                item.SetActive(false);
             }
         }
 
-        temporaryItems.Clear();
-        OnAllEnemiesDie?.Invoke();
+        temporaryItems = new List<GameObject>();
     }
 
     protected override void Awake()
     {
+        temporaryItems = new List<GameObject>();
         characters = new List<EnemyBase>();
         enemySpawners = new List<EnemySpawner>();
-        temporaryItems = new List<GameObject>();
+        healthSpawners = new List<IRoomPotionSpawner>();
+        spawnTimers = new List<IRoomRespawnTimer>();
     }
 
+    /// <summary>Late levels take the room's later record; every room but the town starts the scene not clear.</summary>
     protected override void Start()
     {
-        var levelCount = LevelManager.Instance?.LevelList?.levels.Count;
-        if (areaDataAfterLevelOne != null && levelCount is int count && DataManager.CurrentLevel > count)
+        var levels = LevelManager.Instance.Exists() ? LevelManager.Instance.LevelList : null;
+        if (areaDataAfterLevelOne != null && levels != null && DataManager.CurrentLevel > levels.levels.Count)
         {
             areaData = areaDataAfterLevelOne;
         }

@@ -107,6 +107,50 @@ internal static class IconLibrary
             case UiIcon.Soul:
                 Soul(c);
                 break;
+            case UiIcon.Bag:
+                // A sack tied at the neck, with a wisp's eyes on its belly; the tie's two flaps are separate convex pieces.
+                Disk(c, new(0.5f, 0.36f), 0.32f);
+                Polygon(c, new(0.36f, 0.6f), new(0.64f, 0.6f), new(0.58f, 0.76f), new(0.42f, 0.76f));
+                Polygon(c, new(0.3f, 0.9f), new(0.44f, 0.76f), new(0.5f, 0.76f), new(0.5f, 0.82f));
+                Polygon(c, new(0.5f, 0.82f), new(0.5f, 0.76f), new(0.56f, 0.76f), new(0.7f, 0.9f));
+                CutDisk(c, new(0.41f, 0.38f), 0.05f);
+                CutDisk(c, new(0.59f, 0.38f), 0.05f);
+                break;
+            case UiIcon.Bolt:
+                Polygon(c, new(0.56f, 0.96f), new(0.22f, 0.46f), new(0.46f, 0.46f));
+                Polygon(c, new(0.46f, 0.46f), new(0.22f, 0.46f), new(0.4f, 0.56f), new(0.78f, 0.56f));
+                Polygon(c, new(0.54f, 0.56f), new(0.78f, 0.56f), new(0.44f, 0.04f));
+                break;
+            case UiIcon.Home:
+                Polygon(c, new(0.5f, 0.92f), new(0.06f, 0.52f), new(0.94f, 0.52f));
+                Rect(c, 0.18f, 0.08f, 0.82f, 0.54f);
+                Cut(c, new(0.4f, 0.08f), new(0.6f, 0.08f), new(0.6f, 0.34f), new(0.4f, 0.34f));
+                Rect(c, 0.66f, 0.66f, 0.78f, 0.88f);
+                break;
+            case UiIcon.Grow:
+                // Four arrow heads pointing out of the corners around a small square.
+                Rect(c, 0.38f, 0.38f, 0.62f, 0.62f);
+                Polygon(c, new(0.06f, 0.06f), new(0.36f, 0.06f), new(0.06f, 0.36f));
+                Polygon(c, new(0.94f, 0.06f), new(0.94f, 0.36f), new(0.64f, 0.06f));
+                Polygon(c, new(0.94f, 0.94f), new(0.64f, 0.94f), new(0.94f, 0.64f));
+                Polygon(c, new(0.06f, 0.94f), new(0.06f, 0.64f), new(0.36f, 0.94f));
+                Bar(c, new(0.16f, 0.16f), new(0.34f, 0.34f), 0.09f);
+                Bar(c, new(0.84f, 0.16f), new(0.66f, 0.34f), 0.09f);
+                Bar(c, new(0.84f, 0.84f), new(0.66f, 0.66f), 0.09f);
+                Bar(c, new(0.16f, 0.84f), new(0.34f, 0.66f), 0.09f);
+                break;
+            case UiIcon.Boot:
+                Rect(c, 0.3f, 0.3f, 0.6f, 0.9f);
+                Polygon(c, new(0.3f, 0.08f), new(0.86f, 0.08f), new(0.9f, 0.2f), new(0.78f, 0.34f), new(0.3f, 0.34f));
+                Rect(c, 0.04f, 0.62f, 0.22f, 0.68f);
+                Rect(c, 0.0f, 0.46f, 0.22f, 0.52f);
+                Rect(c, 0.06f, 0.3f, 0.22f, 0.36f);
+                break;
+            case UiIcon.Video:
+                Rect(c, 0.08f, 0.24f, 0.66f, 0.76f);
+                Polygon(c, new(0.66f, 0.5f), new(0.94f, 0.24f), new(0.94f, 0.76f));
+                Cut(c, new(0.28f, 0.36f), new(0.5f, 0.5f), new(0.28f, 0.64f));
+                break;
         }
 
         return c.Pieces;

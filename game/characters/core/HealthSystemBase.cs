@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
@@ -30,8 +31,33 @@ public abstract class HealthSystemBase : Behaviour
     /// <summary>The effect the kinds spawn where the character dies.</summary>
     public Template? deathParticle { get; set; }
 
-    /// <summary>While set, hits are ignored and the character cannot be attacked.</summary>
-    public bool isImmune { get; set; }
+    private readonly HashSet<ImmunitySource> immunityHolds = new();
+
+    /// <summary>
+    /// While any hold lasts, hits are ignored and the character cannot be attacked. Setting it holds or drops the
+    /// <see cref="ImmunitySource.Direct"/> hold only, so a caller that sets it never ends another's immunity.
+    /// </summary>
+    public bool isImmune
+    {
+        get => immunityHolds.Count > 0;
+        set => SetImmunity(ImmunitySource.Direct, value);
+    }
+
+    /// <summary>Holds or drops the immunity of one source; the others' holds stay.</summary>
+    public void SetImmunity(ImmunitySource source, bool held)
+    {
+        if (held)
+        {
+            immunityHolds.Add(source);
+        }
+        else
+        {
+            immunityHolds.Remove(source);
+        }
+    }
+
+    /// <summary>Whether <paramref name="source"/> holds the immunity now.</summary>
+    public bool HoldsImmunity(ImmunitySource source) => immunityHolds.Contains(source);
 
     public virtual HealthSystemBase Init(CharacterBase characterBase)
     {

@@ -46,6 +46,9 @@ public partial class Player : CharacterBase
     /// <summary>The root of the visible model.</summary>
     public Transform? CharacterView { get; set; }
 
+    /// <summary>The invisibility object the shadow veil opens.</summary>
+    public InvisibiltyMechainc? InvisibiltyObject { get; set; }
+
     /// <summary>The pet in play; none until the pets come.</summary>
     public Pet? pet { get; set; }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Numerics;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Storage;
@@ -73,6 +74,11 @@ public sealed class PlayerHealthSystem : HealthSystemBase
         }
 
         var landed = MathF.Ceiling(damage);
+        if (characterBase.Exists())
+        {
+            UICharacters.instance?.SetDamage((int)landed, characterBase);
+        }
+
         var extraBefore = extraHealth;
         extraHealth = MathF.Max(extraHealth - landed, 0f);
         var rest = landed - extraBefore;
@@ -129,6 +135,10 @@ public sealed class PlayerHealthSystem : HealthSystemBase
         }
     }
 
+    /// <summary>
+    /// The revive's immunity, with the shield: shown on true, stopped on false. Only the revive's own hold moves, so
+    /// a veil or a teleport that holds immunity meanwhile keeps it.
+    /// </summary>
     public void SetImmune(bool isImmune)
     {
         if (immuneShield.Exists())
@@ -144,7 +154,7 @@ public sealed class PlayerHealthSystem : HealthSystemBase
             }
         }
 
-        this.isImmune = isImmune;
+        SetImmunity(ImmunitySource.Revive, isImmune);
     }
 
     /// <summary>Immune for <paramref name="time"/> seconds of game time, shield up meanwhile.</summary>

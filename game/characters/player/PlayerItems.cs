@@ -73,7 +73,9 @@ public sealed class PlayerItems : Behaviour
             FlashParticle.SetActive(RewardedManager.IsAgentSpeedActive);
         }
 
-        player.AnimationSystemBase?.SetFloat(AnimationKey.AttackSpeed, 1f);
+        // The attack-speed boost and the vendor's buff are felt as faster swings.
+        var vendorSpeed = RewardedManager.instance.Exists() ? RewardedManager.instance.vendorAttackSpeedMultiplier : 1f;
+        player.AnimationSystemBase?.SetFloat(AnimationKey.AttackSpeed, RewardedManager.speedMultiplier * vendorSpeed);
         var stats = player.CharacterStats;
         var health = player.HealthSystemBase;
         var fraction = 100f;

@@ -18,8 +18,8 @@ public static class LevelContent
     };
 
     /// <summary>
-    /// The template a room's record spawns for an enemy kind, read when a mansion is built. Until the enemy kinds
-    /// exist no kind has one, so the rooms' spawn lists stay empty (their records keep the whole list).
+    /// The template a room's record spawns for an enemy kind, read when a mansion is built: the kind's enemy of
+    /// <see cref="EnemyTemplates"/>; none for the bosses, which the boss hall spawns on its own.
     /// </summary>
-    public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = static _ => null;
+    public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = EnemyTemplates.For;
 }

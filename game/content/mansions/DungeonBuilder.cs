@@ -51,6 +51,7 @@ internal static class DungeonBuilder
         }
 
         Facade.Build(root.Transform, mansion, plan);
+        RoomTimers.Add(root.Transform, layout, plan);
         layout.keyPoint = Anchor(layout, plan, MansionLayout.KeyPointName, plan.KeyPoint);
         layout.chestPoint = Anchor(layout, plan, MansionLayout.ChestPointName, plan.ChestPoint);
         layout.exitHolePoint = Anchor(layout, plan, MansionLayout.ExitHolePointName, plan.ExitHolePoint);

@@ -12,7 +12,7 @@ namespace Lanternhall.Game.Content;
 /// <summary>
 /// Builds one room of a floor plan: the room object at the room's centre with its <see cref="MansionRoom"/>, the
 /// floor (a textured slab to look at, boxes tagged "Ground" to walk on), the walls with their openings, pilasters and
-/// lintels, torches and banners along the longer walls, the trigger volume and the spawner points.
+/// lintels, torches and banners along the longer walls, the trigger volume and the spawner points with their spawners.
 /// </summary>
 internal static class RoomBuilder
 {
@@ -63,7 +63,9 @@ internal static class RoomBuilder
         var area = new GameObject("Trigger Area");
         area.Transform.SetParent(room, worldPositionStays: false);
         area.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
-        return BodyKit.Area(area, new Vector3(size.X, VolumeHeight, size.Y), new Vector3(0f, VolumeHeight / 2f, 0f), "TriggerArea");
+        var box = BodyKit.Area(area, new Vector3(size.X, VolumeHeight, size.Y), new Vector3(0f, VolumeHeight / 2f, 0f), "TriggerArea");
+        area.AddComponent<MansionTriggerArea>().isSafeZone = room.GetComponent<MansionRoom>() is { isSafeZone: true };
+        return box;
     }
 
     public static List<SpawnPoint> Spawners(Transform room, RoomRecord record)
@@ -78,6 +80,9 @@ internal static class RoomBuilder
             var spawnPoint = point.AddComponent<SpawnPoint>();
             spawnPoint.radius = spawner.radius;
             spawnPoint.burstCount = spawner.burstCount;
+            var enemySpawner = point.AddComponent<EnemySpawner>();
+            enemySpawner.radius = spawner.radius;
+            enemySpawner.burstCount = spawner.burstCount;
             points.Add(spawnPoint);
         }
 

@@ -67,7 +67,9 @@ public static class TownTemplate
         Trees(town);
         Fences(town);
         var fog = TownFog.Build(root.Transform);
-        return new TownParts(root, town, fog, built, townRenderers, shopRenderers);
+        var parts = new TownParts(root, town, fog, built, townRenderers, shopRenderers);
+        TownKeepers.Furnish(parts);
+        return parts;
     }
 
     // The stone is one mesh of two slots, column and bowl (secondary) over the basin (primary), for the level's colours.

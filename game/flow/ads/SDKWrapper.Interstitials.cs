@@ -1,5 +1,6 @@
 using System;
 using Lanternhall.Game.Characters;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Flow;
@@ -13,12 +14,6 @@ public sealed partial class SDKWrapper
 
     /// <summary>An interstitial shown by the wrapper is up; game time is frozen meanwhile.</summary>
     public static bool IsInterOnScreen { get; private set; }
-
-    /// <summary>
-    /// Whether the tutorial's rewarded-offer lesson is running, which holds the automatic channel back; the
-    /// tutorial puts its own flag here.
-    /// </summary>
-    public static Func<bool> RewardedTutorialActive { get; set; } = static () => false;
 
     /// <summary>Outcome callbacks of the interstitial on screen.</summary>
     public Action? InterstitialCloseAction { get; private set; }
@@ -105,7 +100,7 @@ public sealed partial class SDKWrapper
 
     /// <summary>The automatic channel's pacing: a player, no rewarded-offer lesson, and its time has come.</summary>
     public bool CheckInterstitial2() =>
-        FindPlayer(searchNow: false) != null && !RewardedTutorialActive() && Time.GameTime >= interstitialTime2;
+        FindPlayer(searchNow: false) != null && !TutorialGate.RewardedTutorialActive() && Time.GameTime >= interstitialTime2;
 
     /// <summary>The first interstitials of a run are skipped until the counter reaches the remote threshold.</summary>
     public bool CheckFirstSession()

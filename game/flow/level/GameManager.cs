@@ -1,4 +1,5 @@
 using System;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -14,12 +15,6 @@ public sealed class GameManager : MonoSingleton<GameManager>
     public const string IsFirstOpenKey = "IsFirstOpen";
 
     private IGameSdk? subscribedSdk;
-
-    /// <summary>
-    /// Whether the tutorial is all done; null while the scene has no tutorial manager. The tutorial puts its
-    /// own flag here.
-    /// </summary>
-    public static Func<bool?> TutorialAllDone { get; set; } = static () => null;
 
     /// <summary>Ad offers are shown; the shop panels and power-up buttons hide their ad buttons while it is off.</summary>
     public bool isAdsOpen { get; set; }
@@ -46,7 +41,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
 
         subscribedSdk = GameSdk.Current;
         subscribedSdk.RemoteConfigFetched += OnRemoteConfigFetched;
-        if (!isOpenedBefore && TutorialAllDone() == false)
+        if (!isOpenedBefore && !TutorialGate.AllDone())
         {
             isOpenedBefore = true;
         }

@@ -3,8 +3,7 @@ namespace Lanternhall.Game.Flow;
 /// <summary>
 /// The boost and vendor factors that movement, equipment, enemies and pickups read on every use; 1 means no boost.
 /// The boosts are static and outlive a reload, but every new manager starts them afresh; the vendor's buffs live
-/// on the manager, so each scene starts without them. The timed boosts and the vendor that raise them come with the
-/// power-up buttons and the vendor.
+/// on the manager, so each scene starts without them. The vendor that raises its own comes with the vendor.
 /// </summary>
 public sealed partial class RewardedManager
 {
@@ -14,7 +13,7 @@ public sealed partial class RewardedManager
     /// <summary>The sword's size factor.</summary>
     public static float swordScaleMultiplier { get; set; } = 1f;
 
-    /// <summary>The attack-speed boost; nothing reads it.</summary>
+    /// <summary>The attack-speed boost: the knight's outfit refresh sets its attack speed to it × the vendor's factor.</summary>
     public static float speedMultiplier { get; set; } = 1f;
 
     /// <summary>The knight's uniform size.</summary>
@@ -39,7 +38,7 @@ public sealed partial class RewardedManager
     /// <summary>The vendor's sword-size factor; the sword takes the larger of it and <see cref="swordScaleMultiplier"/>.</summary>
     public float vendorSwordScaleMultiplier { get; set; } = 1f;
 
-    /// <summary>The vendor's attack-speed factor; nothing reads it.</summary>
+    /// <summary>The vendor's attack-speed factor, with <see cref="speedMultiplier"/> the knight's attack speed.</summary>
     public float vendorAttackSpeedMultiplier { get; set; } = 1f;
 
     /// <summary>The allowance of the vendor's extra health.</summary>

@@ -9,7 +9,8 @@ namespace Lanternhall.Game.Flow;
 
 /// <summary>
 /// The game scene's rewarded offers: watching a video for a placement with game time frozen meanwhile, the
-/// stored free revives and the revive itself, and the boost and vendor factors (the other part of this class).
+/// stored free revives; the revive, the vendor, the boost factors, the timed boosts and the power-up drops are the
+/// other parts of this class.
 /// </summary>
 public sealed partial class RewardedManager : Behaviour
 {
@@ -88,6 +89,15 @@ public sealed partial class RewardedManager : Behaviour
 
         instance = this;
         ResetBoosts();
+    }
+
+    /// <summary>Every 30th frame: whether any rewarded video is ready.</summary>
+    protected override void Update()
+    {
+        if (Time.FrameCount % ReadinessFrames == 0)
+        {
+            isRewardedReady = GameSdk.Current.IsRewardedReady("AnyRewarded");
+        }
     }
 
     protected override void OnDestroy()

@@ -1,77 +1,106 @@
 using System.Collections.Generic;
+using System.Globalization;
 using Lanternhall.Game.Characters;
-using Lanternhall.Game.Content;
+using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
-/// Drives the enemy check's enemies through their controllers' own parameters, with no AI: each plays its spawn
-/// effect as it appears, one after the other, then each attacks in turn, every <see cref="Stagger"/> frames the next,
-/// round and round (the archer also draws its bow as its skill caster would). The mind flayer arrives in its teleport
-/// effect and the suicide goblin's fuse burns down and starts again.
+/// Runs the enemy check's fight: on <see cref="FightFrame"/> the knight steps into the hall's room and the enemies
+/// take it on. It logs every kill and every hit on the knight, and heals the knight whenever it falls below a third
+/// of its health, so the fight goes on for as long as the run.
 /// </summary>
 public sealed class EnemyCheckDriver : Behaviour
 {
-    /// <summary>Frames between one enemy's attack and the next one's.</summary>
-    public const int Stagger = 4;
+    /// <summary>The frame the knight steps into the hall (after the check's screenshot).</summary>
+    public const int FightFrame = 45;
 
-    /// <summary>The frame the first attack begins on.</summary>
-    public const int FirstAttackFrame = 6;
+    /// <summary>The share of its health below which the knight is healed.</summary>
+    public const float HealBelow = 1f / 3f;
 
-    /// <summary>Seconds the suicide goblin's fuse takes to burn.</summary>
-    public const float FuseSeconds = 3f;
+    private bool fighting;
+    private HealthSystemBase? knightHealth;
 
-    /// <summary>Frames between one round of attacks and the next.</summary>
-    public const int Round = 150;
+    public IReadOnlyList<EnemyBase> Enemies { get; set; } = new List<EnemyBase>();
 
-    /// <summary>Each enemy with the parts its body was built with.</summary>
-    public IReadOnlyList<(EnemyBase Enemy, EnemyParts Parts)> Enemies { get; set; } = new List<(EnemyBase, EnemyParts)>();
+    public MansionRoom? Room { get; set; }
+
+    public Player? Knight { get; set; }
+
+    /// <summary>Kills so far.</summary>
+    public int Kills { get; private set; }
+
+    /// <summary>Hits the knight took so far.</summary>
+    public int KnightHits { get; private set; }
+
+    /// <summary>Registers the enemies with the room and the registry, as a spawner does, and starts listening.</summary>
+    protected override void Start()
+    {
+        var holder = EnemyHolder.instance;
+        foreach (var enemy in Enemies)
+        {
+            Room?.AddCharacter(enemy);
+            holder?.AddEnemy(enemy);
+        }
+
+        if (holder.Exists())
+        {
+            holder.OnEnemyDieEvent += OnKill;
+        }
+
+        knightHealth = Knight.Exists() ? Knight.HealthSystemBase : null;
+        if (knightHealth.Exists())
+        {
+            knightHealth.OnHit += OnKnightHit;
+        }
+    }
 
     protected override void Update()
     {
-        var frame = Time.FrameCount;
-        for (var i = 0; i < Enemies.Count; i++)
+        if (!Knight.Exists())
         {
-            var (enemy, enemyParts) = Enemies[i];
-            if (!enemy.Exists())
-            {
-                continue;
-            }
+            return;
+        }
 
-            if (frame == 1 + i)
-            {
-                Appear(enemy, enemyParts);
-            }
+        if (!fighting && Time.FrameCount >= FightFrame)
+        {
+            fighting = true;
+            Knight.currentMansionRoom = Room;
+            DebugLog.Info("EnemyCheck: the knight steps into the hall");
+        }
 
-            var attackFrame = FirstAttackFrame + (i * Stagger);
-            if (frame >= attackFrame && (frame - attackFrame) % Round == 0)
-            {
-                Attack(enemy, enemyParts);
-            }
-
-            if (enemyParts.FuseBar is { } fuse)
-            {
-                fuse.FillAmount = (Time.GameTime % FuseSeconds) / FuseSeconds;
-            }
+        if (Knight.PlayerHealthSystem is { isDeath: false } health && health.health < Knight.CharacterStats.health * HealBelow)
+        {
+            health.Heal(100f);
+            DebugLog.Info("EnemyCheck: the knight is healed");
         }
     }
 
-    private static void Appear(EnemyBase enemy, EnemyParts enemyParts)
+    protected override void OnDestroy()
     {
-        enemy.ActivateEnemy(true);
-        if (enemyParts.TeleportTo is { } arrival)
+        if (EnemyHolder.instance.Exists())
         {
-            arrival.Instantiate(enemy.Transform.Position);
+            EnemyHolder.instance.OnEnemyDieEvent -= OnKill;
+        }
+
+        if (knightHealth.Exists())
+        {
+            knightHealth.OnHit -= OnKnightHit;
         }
     }
 
-    private static void Attack(EnemyBase enemy, EnemyParts enemyParts)
+    private void OnKill(DeathData deathData)
     {
-        enemy.AnimationSystemBase?.AttackAnimation(AnimationKey.Attack, true, null);
-        if (enemyParts is { Bow: { } bow, Arrow: { } arrow })
-        {
-            ArcherDraw.Draw(bow, arrow);
-        }
+        Kills++;
+        var by = deathData.origin.Exists() ? "the knight" : "itself";
+        DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"EnemyCheck: the {deathData.EnemyType} fell to {by} (kill {Kills})"));
+    }
+
+    private void OnKnightHit(float damage)
+    {
+        KnightHits++;
+        DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"EnemyCheck: the knight took a hit of {damage:0} (hit {KnightHits})"));
     }
 }

@@ -2,16 +2,20 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
+using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Scenes.Check;
 
 /// <summary>
-/// Every enemy kind that is not a boss, built from the game's enemy content and standing in rows in one torch-lit
-/// dungeon hall, facing the camera: the small ones at the front, the big ones at the back. Each appears in its spawn
-/// effect, idles, and attacks in turn, driven through its controller's own parameters (<see cref="EnemyCheckDriver"/>).
-/// The camera stands at -Z above the hall looking along +Z and down, so the picture's left is -X.
+/// Every enemy kind that is not a boss, the game's own enemies with their AIs, standing in rows in one torch-lit
+/// dungeon hall facing the camera (the small ones at the front, the big ones at the back), and the game's knight in
+/// front of them. Each appears in its spawn effect as the knight's distance pass shows it and waits: the knight stands
+/// outside the hall's room until <see cref="EnemyCheckDriver.FightFrame"/>, then steps into it and the enemies fight
+/// it, each by its kind (<see cref="EnemyCheckDriver"/> logs the kills and the hits on the knight). The camera stands
+/// at -Z above the hall looking along +Z and down, so the picture's left is -X.
 /// </summary>
 public static class EnemyCheckScene
 {
@@ -38,6 +42,11 @@ public static class EnemyCheckScene
         new[] { EnemyType.giant, EnemyType.minotaur },
     };
 
+    public const string RoomName = "Enemy Check Hall";
+
+    /// <summary>Where the knight stands, in front of the rows, facing them.</summary>
+    public static readonly Vector3 KnightStart = new(0f, 0f, -2.6f);
+
     public static readonly Vector3 CameraPosition = new(0f, 10f, -6.8f);
     public static readonly Vector3 CameraTarget = new(0f, 0.3f, 5f);
 
@@ -62,54 +71,60 @@ public static class EnemyCheckScene
         fog.StartDistance = 18f;
         fog.EndDistance = 34f;
 
-        BuildHall();
-        var enemies = new List<(EnemyBase, EnemyParts)>();
+        new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        new GameObject("Touch Manager").AddComponent<TouchManager>();
+        new GameObject("Haptic Manager").AddComponent<HapticManager>();
+        new GameObject("Sound Manager").AddComponent<SoundManager>();
+        Pools();
+        var hall = BuildHall();
+        var room = new GameObject(RoomName);
+        room.Transform.SetParent(hall, worldPositionStays: false);
+        var mansionRoom = room.AddComponent<MansionRoom>();
+        mansionRoom.roomName = RoomName;
+
+        var enemies = new List<EnemyBase>();
         for (var row = 0; row < Rows.Length; row++)
         {
             for (var column = 0; column < Rows[row].Length; column++)
             {
                 var x = ((column - ((Rows[row].Length - 1) / 2f)) * ColumnSpacing) + (row % 2 == 0 ? -Stagger : Stagger);
-                enemies.Add(Place(Rows[row][column], new Vector3(x, 0f, row * RowSpacing), 180f - (x * 6f)));
+                enemies.Add(Place(Rows[row][column], new Vector3(x, 0f, row * RowSpacing), 180f - (x * 6f), mansionRoom));
             }
         }
 
-        new GameObject("Driver").AddComponent<EnemyCheckDriver>().Enemies = enemies;
+        var knight = KnightTemplate.Create(KnightSettings.Load()).Instantiate(KnightStart, Quaternion.Identity).GetComponent<Player>()!;
+        var driver = new GameObject("Driver").AddComponent<EnemyCheckDriver>();
+        driver.Enemies = enemies;
+        driver.Room = mansionRoom;
+        driver.Knight = knight;
     }
 
-    /// <summary>
-    /// One enemy from its kind's body, with stand-ins for the systems its kind does not have yet: a plain health and
-    /// the base animation component, and the check handler for its clip events (the archer's looses and nocks its arrow).
-    /// </summary>
-    public static (EnemyBase Enemy, EnemyParts Parts) Place(EnemyType kind, Vector3 position, float yaw)
+    /// <summary>One enemy of the kind's room template in <paramref name="room"/>; the driver registers it once the scene is awake.</summary>
+    public static EnemyBase Place(EnemyType kind, Vector3 position, float yaw, MansionRoom room)
     {
-        EnemyParts? built = null;
-        var template = new Template(kind.ToString(), root =>
-        {
-            var parts = built = EnemyBodies.Build(root, kind);
-            root.AddComponent<CheckHealth>().health = 100f;
-            root.AddComponent<AnimationSystemBase>();
-            if (parts.Bow is { } bow && parts.Arrow is { } arrow)
-            {
-                var handler = parts.Model.AddComponent<CheckArcherHandler>();
-                handler.Bow = bow;
-                handler.Arrow = arrow;
-            }
-            else
-            {
-                parts.Model.AddComponent<CheckEventHandler>();
-            }
-
-            var enemy = parts.Bind(root.AddComponent<EnemyBase>());
-            enemy.EnemyType = kind;
-            enemy.SpawnParticle = parts.SpawnParticle;
-        });
-        var enemy = template.Instantiate(position, Mathx.Euler(0f, yaw, 0f)).GetComponent<EnemyBase>()!;
-        return (enemy, built!);
+        var enemy = EnemyTemplates.For(kind)!.Instantiate(position, Mathx.Euler(0f, yaw, 0f));
+        enemy.currentMansionRoom = room;
+        return enemy;
     }
 
-    private static void BuildHall()
+    /// <summary>The death effects' pool, so each kind's death shows as it does in the game.</summary>
+    private static void Pools()
+    {
+        var manager = new GameObject("Object Pooling Manager").AddComponent<ObjectPoolingManager>();
+        var effects = new GameObject("Enemy Dead Particle Pool");
+        effects.Transform.SetParent(manager.Transform, worldPositionStays: false);
+        manager.EnemyDeadParticlePooling = effects.AddComponent<EnemyDeadParticlePooling>();
+    }
+
+    /// <summary>The hall's floor, walls, torches and banners, carrying the navigation surface.</summary>
+    private static Transform BuildHall()
     {
         var hall = new GameObject("Hall");
+        LevelNavigation.AddSurface(hall);
+        var ground = new GameObject("Ground");
+        ground.Transform.SetParent(hall.Transform, false);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.1f, 6f);
+        LevelNavigation.AddFloor(ground, new Vector3(10.4f, 0.2f, 19.6f));
         var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
         floor.Transform.SetParent(hall.Transform, false);
         floor.Mesh = WallMeshes.Floor(new[] { new Vector2(-6f, -4f), new Vector2(6f, -4f), new Vector2(6f, 16f), new Vector2(-6f, 16f) }, 0.1f, 0.7f);
@@ -131,5 +146,8 @@ public static class EnemyCheckScene
             Blocks.Box(hall.Transform, "Banner", new Vector3(x, 2.3f, 15.3f), new Vector3(1f, 1.7f, 0.05f), new Color(0.5f, 0.1f, 0.13f));
             Blocks.Box(hall.Transform, "Banner Trim", new Vector3(x, 3.1f, 15.28f), new Vector3(1.1f, 0.12f, 0.06f), Palette.Gold);
         }
+
+        LevelNavigation.Bake(hall.Transform);
+        return hall.Transform;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 using Lanternhall.Platform.Tweening;
@@ -53,6 +54,30 @@ public sealed class UISpeechBubble : Behaviour
         if (image.Exists())
         {
             imageStartScale = image.LocalScale;
+        }
+    }
+
+    // The fog of an open shop hides the town, its bubbles with it. The camera mirrored through the bubble in height
+    // and depth: the bubble tilts about its x axis only and shows its readable face to the camera.
+    protected override void LateUpdate()
+    {
+        if (txt_speech.Exists())
+        {
+            txt_speech.Visible = ShopKeeper.Current == null;
+        }
+
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var own = Transform.Position;
+        var eye = camera.Transform.Position;
+        var look = new Vector3(own.X, (2f * own.Y) - eye.Y, (2f * own.Z) - eye.Z);
+        if (Vector3.DistanceSquared(look, own) > 1e-6f)
+        {
+            Transform.LookAt(look);
         }
     }
 

@@ -17,14 +17,21 @@ public static class GameScreensBuilder
         var manager = canvas.GameObject.AddComponent<UIManager>();
 
         manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
+        manager.UICharacters = OverlayBuilder.Build(canvas.Transform, HudSettings.Load().damageTextPool);
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
+        ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
         manager.UIGameEnd = GameEndBuilder.Build(canvas.Transform);
+        HudPiecesBuilder.Warning(canvas.Transform);
+        HudPiecesBuilder.Banner(canvas.Transform);
+        HudPiecesBuilder.Bursts(canvas.Transform);
+        manager.RewardButtonGlowImageTemplate = PowerUpButtonBuilder.GlowTemplate();
         manager.teleportPanel = UiParts.Backdrop("Teleport Panel", canvas.Transform, UiPalette.Cover.WithAlpha(0f), catchesTouches: false);
+        HudPiecesBuilder.InputBlocker(canvas.Transform);
         manager.LoadingScreen = LoadingCoverBuilder.Build();
         return manager;
     }

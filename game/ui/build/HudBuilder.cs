@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Text;
 using Lanternhall.Platform.UI;
@@ -26,11 +27,14 @@ public static class HudBuilder
         hud.key = keyIcon.Transform;
         hud.keyPos = keyIcon.RectTransform;
         hud.gemPos = goldIcon.RectTransform;
+        var header = counters.GameObject.AddComponent<UICurrencyManager>();
+        header.goldTransform = goldIcon.Transform;
+        header.likeTransform = likeIcon.Transform;
 
-        var header = UiParts.Box("Level Header", root.Transform, new Vector2(540f, 250f), new Vector2(380f, 84f), UiPalette.Panel, UiSprite.RoundedRectangle(30f));
-        header.RaycastTarget = false;
-        hud.LevelHeader = header.GameObject;
-        hud.txt_level = UiParts.Label("Level Caption", header.Transform, "Map 1", 50f, UiPalette.Text);
+        var levelHeader = UiParts.Box("Level Header", root.Transform, new Vector2(540f, 250f), new Vector2(380f, 84f), UiPalette.Panel, UiSprite.RoundedRectangle(30f));
+        levelHeader.RaycastTarget = false;
+        hud.LevelHeader = levelHeader.GameObject;
+        hud.txt_level = UiParts.Label("Level Caption", levelHeader.Transform, "Map 1", 50f, UiPalette.Text);
         hud.txt_level.FontStyle = FontStyle.Bold;
 
         var boss = UiParts.Box("Boss Panel", root.Transform, new Vector2(540f, 360f), new Vector2(560f, 90f), UiPalette.Boss, UiSprite.RoundedRectangle(30f));
@@ -39,12 +43,26 @@ public static class HudBuilder
         UiParts.Icon("Boss Icon", boss.Transform, new Vector2(60f, 45f), 60f, UiIcon.Skull, UiPalette.Text);
         hud.txt_boss = UiParts.Label("Boss Name", boss.Transform, string.Empty, 48f, UiPalette.Text);
 
-        var rewards = UiObject.Create("Reward Panel", root.Transform)
+        var settings = HudSettings.Load();
+        hud.soulBar = HudPiecesBuilder.SoulBar(root.Transform);
+        hud.soulImageTemplate = HudPiecesBuilder.SoulImageTemplate();
+        hud.soulImagePoolSize = settings.soulImagePool;
+
+        // The power-ups live beside the HUD, not under it: their timers count while the start screen is up.
+        var rewards = UiObject.Create("Reward Panel", canvas)
             .Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-RewardPanelInset, 0f), new Vector2(180f, 900f));
         var layout = rewards.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 24f;
+        layout.Spacing = 12f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         hud.rewardPanel = rewards;
+        var follower = rewards.GameObject.AddComponent<ShownWith>();
+        follower.screen = root.GameObject;
+        follower.group = rewards.GameObject.AddComponent<CanvasGroup>();
+        hud.powerUps = rewards.GameObject.AddComponent<PowerUpColumn>();
+        foreach (var type in System.Enum.GetValues<RewardType>())
+        {
+            hud.powerUps.Add(PowerUpButtonBuilder.Build(rewards.Transform, type, settings.For(type)));
+        }
 
         root.GameObject.SetActive(false);
         return hud;

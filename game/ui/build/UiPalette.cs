@@ -19,6 +19,12 @@ public static class UiPalette
     public static readonly Color TextDim = Rgb(0xC9BFA8);
     public static readonly Color Track = Rgb(0x3A3348);
     public static readonly Color Boss = Rgb(0xB3261E);
+    public static readonly Color Outline = Rgb(0x120A06);
+    public static readonly Color Hurt = Rgb(0xFF3B30);
+    public static readonly Color HealthGreen = Rgb(0x4CD964);
+    public static readonly Color HealthBlue = Rgb(0x3FA9F5);
+    public static readonly Color HealthRed = Rgb(0xE5322D);
+    public static readonly Color SoulGlow = Rgb(0x8FF3FF);
 
     public static Color Rgb(int rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);

@@ -50,6 +50,9 @@ public sealed partial class UIGamePlay : Behaviour
     /// <summary>The panel holding the power-up buttons.</summary>
     public RectTransform? rewardPanel { get; set; }
 
+    /// <summary>The power-up buttons of <see cref="rewardPanel"/>.</summary>
+    public PowerUpColumn? powerUps { get; set; }
+
     /// <summary>The lucky-wheel screen's root.</summary>
     public GameObject? luckywheelUI { get; set; }
 
@@ -127,12 +130,23 @@ public sealed partial class UIGamePlay : Behaviour
         });
     }
 
-    /// <summary>Slides the power-up panel in, or mirrors it off the screen's edge.</summary>
+    /// <summary>Slides the power-up panel in, or mirrors it off the screen's edge; the buttons' own slides end first.</summary>
     public void SetActiveReward(bool isActive)
     {
         if (!rewardPanel.Exists())
         {
             return;
+        }
+
+        if (powerUps.Exists())
+        {
+            foreach (var button in powerUps.rewardButtons)
+            {
+                if (button.Exists())
+                {
+                    button.DoKillAll();
+                }
+            }
         }
 
         rewardPanel.AnchoredPosition = isActive ? startPanelPos : new Vector2(-startPanelPos.X, startPanelPos.Y);
@@ -147,6 +161,7 @@ public sealed partial class UIGamePlay : Behaviour
 
         SetBossName(false, string.Empty);
         cam = Camera.Main;
+        FillSoulImagePool();
     }
 
     protected override void Start()

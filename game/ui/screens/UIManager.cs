@@ -27,6 +27,12 @@ public sealed class UIManager : Behaviour
 
     public UIRevive? UIRevive { get; set; }
 
+    /// <summary>The character overlay: health bars, damage numbers and the interaction ring.</summary>
+    public UICharacters? UICharacters { get; set; }
+
+    /// <summary>The glow strip the other rewarded buttons sweep.</summary>
+    public Template? RewardButtonGlowImageTemplate { get; set; }
+
     /// <summary>The tutorial layer, shown and hidden with the HUD.</summary>
     public GameObject? UITutorial { get; set; }
 

@@ -1,3 +1,4 @@
+using System;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -5,13 +6,17 @@ using Lanternhall.Platform.Storage;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The tutorial phase machine of the game scene. For now only the stored healer step the heal task reads;
-/// the phases, hints and gates come with the tutorials. Until then no scene holds one, so callers skip.
+/// The tutorial phase machine of the game scene. For now only the stored phase flags the heal task, the rooms and
+/// the spawners read and the all-done event they wait on; the hints and gates come with the tutorials. Until then
+/// no scene holds one, so callers skip (the rooms read every phase as done).
 /// </summary>
 public class TutorialManager : Behaviour
 {
     /// <summary>The healer step's key.</summary>
     public const string HealerKey = "Healer";
+
+    public const string AllDoneKey = "Tutorial_All_Done";
+    public const string KillEnemyKey = "KillEnemy";
 
     private static TutorialManager? current;
 
@@ -23,6 +28,15 @@ public class TutorialManager : Behaviour
         get => Prefs.GetBool(HealerKey);
         set => Prefs.SetBool(HealerKey, value);
     }
+
+    /// <summary>The core tutorial is over.</summary>
+    public bool AllDone => Prefs.GetBool(AllDoneKey);
+
+    /// <summary>The first room's kill-enemy phase is done.</summary>
+    public bool KillEnemy => Prefs.GetBool(KillEnemyKey);
+
+    /// <summary>Raised once, when the core tutorial finishes for the first time; listeners add and remove themselves.</summary>
+    public Action? OnAllDone;
 
     protected override void Awake()
     {

@@ -121,6 +121,7 @@ public sealed partial class Healer : ShopKeeper
 
         StopWalkIn();
         SceneInstance.Release(ref current, this);
+        base.OnDestroy();
     }
 
     /// <summary>At the level's start: the lesson on its level, a villager before it, the healer after it.</summary>

@@ -69,6 +69,7 @@ public sealed class HelperKeeper : ShopKeeper
     {
         DataManager.OnPowerLabTutorialDone -= PowerLabTutorialDone;
         Forget();
+        base.OnDestroy();
     }
 
     private void Listen()

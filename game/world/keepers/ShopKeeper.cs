@@ -43,6 +43,9 @@ public class ShopKeeper : Behaviour
     /// <summary>The level of the building's tutorial item; above 0 its first-upgrade lesson counts as done.</summary>
     public int tutorialItemLevel { get; set; }
 
+    /// <summary>The keeper whose panel is open (until the camera is back); none while the town plays.</summary>
+    public static ShopKeeper? Current { get; private set; }
+
     /// <summary>Where the shop pose stands: idle, open (panel shown) or closing (camera on its way back).</summary>
     public KeeperState State { get; private set; }
 
@@ -51,6 +54,7 @@ public class ShopKeeper : Behaviour
     {
         this.player = player;
         State = KeeperState.Open;
+        Current = this;
         OnShopKeeperOpen?.Invoke(true);
         SendPetToShop(player);
         if (fog.Exists())
@@ -101,12 +105,25 @@ public class ShopKeeper : Behaviour
 
     protected override void Awake() => WakeUp();
 
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
     /// <summary>The keeper's set-up when it wakes; kinds extend it.</summary>
     protected virtual void WakeUp() => animator = GetComponentInChildren<Animator>();
 
     private void Closed()
     {
         State = KeeperState.Idle;
+        if (Current == this)
+        {
+            Current = null;
+        }
+
         OnShopKeeperOpen?.Invoke(false);
         EndInteraction();
         if (fog.Exists())

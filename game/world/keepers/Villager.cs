@@ -22,6 +22,9 @@ public sealed class Villager : Behaviour
 
     public UISpeechBubble? speechBubble { get; set; }
 
+    /// <summary>The lines to choose from when the scene has no narrative manager.</summary>
+    public VillagerNarrative? narrative { get; set; }
+
     protected override void Awake()
     {
         speechBubble ??= GetComponentInChildren<UISpeechBubble>();
@@ -32,7 +35,7 @@ public sealed class Villager : Behaviour
 
     protected override void Start()
     {
-        var lines = NarrativeManager.Instance?.VillagerNarrative?.narratives;
+        var lines = (NarrativeManager.Instance?.VillagerNarrative ?? narrative)?.narratives;
         if (speechBubble.Exists() && lines is { Count: > 0 })
         {
             speechBubble.SetText(lines[GameRandom.Range(0, lines.Count)], false);

@@ -14,14 +14,14 @@ namespace Lanternhall.Game.WorldObjects;
 /// being unlocked, for rooms that ask) and its progress is stored under the level and room, so a wait can be taken
 /// up after a reload.
 /// </summary>
-public sealed class SpawnTimer : Behaviour
+public sealed class SpawnTimer : Behaviour, IRoomRespawnTimer
 {
     public const string KeyInfix = "_SpawnTime_";
 
     /// <summary>The share of the wait that rooms marked short wait before every shop is unlocked.</summary>
     public const float ShortShare = 0.25f;
 
-    /// <summary>Starts every spawner of a room again; the rooms' spawners plug in here.</summary>
+    /// <summary>Starts every spawner of a room again; none starts the room's own spawners.</summary>
     public static Action<MansionRoom>? BeginRoomSpawn { get; set; }
 
     /// <summary>The label's area over the doorway; shown while a wait runs.</summary>
@@ -102,6 +102,15 @@ public sealed class SpawnTimer : Behaviour
         }
     }
 
+    /// <summary>The room takes up this timer's stored wait when it starts clear after the bonus dungeon.</summary>
+    protected override void Start()
+    {
+        if (mansionRoom.Exists())
+        {
+            mansionRoom.spawnTimers.Add(this);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (mansionRoom.Exists())
@@ -151,9 +160,20 @@ public sealed class SpawnTimer : Behaviour
 
     private void BeginSpawn()
     {
-        if (mansionRoom.Exists())
+        if (!mansionRoom.Exists())
         {
-            BeginRoomSpawn?.Invoke(mansionRoom);
+            return;
+        }
+
+        if (BeginRoomSpawn != null)
+        {
+            BeginRoomSpawn(mansionRoom);
+            return;
+        }
+
+        foreach (var spawner in mansionRoom.enemySpawners.ToArray())
+        {
+            spawner.BeginSpawn();
         }
     }
 }

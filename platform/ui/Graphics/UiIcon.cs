@@ -26,4 +26,10 @@ public enum UiIcon
     Sword,
     Shield,
     Soul,
+    Bag,
+    Bolt,
+    Home,
+    Grow,
+    Boot,
+    Video,
 }

@@ -30,6 +30,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--press-start", "90" }, 90, null, true)]
     [InlineData(new[] { "--fail-level", "150", "--screenshot", "a.png" }, null, 150, true)]
     [InlineData(new[] { "--press-start", "3", "--fail-level", "9" }, 3, 9, true)]
+    [InlineData(new[] { "--headless", "--autoplay" }, 150, null, true)]
+    [InlineData(new[] { "--autoplay", "--press-start", "40" }, 40, null, true)]
     public void ScriptedStepsAreReadWithTheirFrames(string[] args, int? pressStart, int? failLevel, bool scripted)
     {
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);

@@ -14,38 +14,38 @@ namespace Lanternhall.Game.Tests.Scenes;
 public sealed class EnemyCheckSceneTests : CharacterWorld
 {
     [Fact]
-    public void Every_kind_stands_in_the_hall_appears_and_attacks_in_turn_without_a_logged_error()
+    public void Every_kind_appears_and_waits_then_fights_the_knight_in_its_room_with_kills_and_hits_and_no_logged_error()
     {
         using var log = new LogRecorder();
         world.Scenes.Register(EnemyCheckScene.Name, EnemyCheckScene.Build);
         world.Scenes.LoadImmediately(EnemyCheckScene.Name);
 
-        var enemies = GameObject.FindObjectsOfType<EnemyBase>();
+        var enemies = GameObject.FindObjectsOfType<EnemyBase>(includeInactive: true);
         Assert.Equal(EnemyLooks.Kinds.Order(), enemies.Select(e => e.EnemyType).Order());
         Assert.NotNull(Camera.Main);
+        var driver = GameObject.FindObjectOfType<EnemyCheckDriver>()!;
 
-        var attacked = new HashSet<EnemyType>();
         var appeared = new HashSet<EnemyType>();
-        for (var frame = 0; frame < EnemyCheckDriver.FirstAttackFrame + (enemies.Length * EnemyCheckDriver.Stagger) + 40; frame++)
+        var start = enemies.ToDictionary(e => e, e => e.Transform.Position);
+        for (var frame = 0; frame < EnemyCheckDriver.FightFrame - 2; frame++)
         {
-            world.Step(Frame);
+            Steps(1);
             foreach (var enemy in enemies)
             {
-                var animator = enemy.GetComponentInChildren<Platform.Animation.Animator>(includeInactive: true)!;
-                if (animator.GetCurrentStateInfo(0).IsName("Attack"))
-                {
-                    attacked.Add(enemy.EnemyType);
-                }
-
-                if (enemy.Transform.Find(EnemyEffects.SpawnName)!.GetComponent<ParticleSystem>()!.IsRunning())
+                if (enemy.Exists() && enemy.Transform.Find(EnemyEffects.SpawnName)!.GetComponent<ParticleSystem>()!.IsRunning())
                 {
                     appeared.Add(enemy.EnemyType);
                 }
             }
         }
 
-        Assert.Equal(EnemyLooks.Kinds.Order(), attacked.Order());
         Assert.Equal(EnemyLooks.Kinds.Order(), appeared.Order());
+        Assert.All(enemies, e => Assert.True(System.Numerics.Vector3.Distance(start[e], e.Transform.Position) < 0.1f, e.EnemyType + " moved before the fight"));
+
+        StepSeconds(15f);
+        Assert.True(driver.Kills > 0);
+        Assert.True(driver.KnightHits > 0);
+        Assert.Contains(log.Messages, m => m.Text.StartsWith("EnemyCheck: the knight took a hit", System.StringComparison.Ordinal));
         Assert.Empty(log.AtLeast(LogSeverity.Warning));
     }
 }

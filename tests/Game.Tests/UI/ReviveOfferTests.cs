@@ -93,8 +93,6 @@ public sealed class ReviveOfferTests : IDisposable
     {
         AddPacedWrapper();
         game.Sdk.RewardedReady = true;
-        var notices = 0;
-        RewardedManager.ShowNotification = _ => notices++;
         StartAndDie();
         game.StepSeconds(2.05f);
 
@@ -118,7 +116,9 @@ public sealed class ReviveOfferTests : IDisposable
         Assert.Equal(revived, game.Hud.GameObject.ActiveSelf);
         Assert.Equal(revived, game.Screens.UITutorial!.ActiveSelf);
         Assert.Equal(interstitial ? new[] { UIRevive.DeclinePlacement } : Array.Empty<string>(), game.Sdk.InterstitialsShown);
-        Assert.Equal(notice ? 1 : 0, notices);
+        // The failure shows on the game scene's own banner.
+        var banner = UIInGameNotification.instance!.txt_notificationText!;
+        Assert.Equal(notice, banner.GameObject.ActiveSelf && banner.Text == RewardedManager.AdFailedNotice);
         if (interstitial)
         {
             game.Sdk.CloseInterstitial();
@@ -179,7 +179,10 @@ public sealed class ReviveOfferTests : IDisposable
         game.PressStart();
         game.Step();
         firstLevel = GamePlayManager.Instance;
-        firstLevel!.OnLevelEndWithRewardHandler();
+
+        // A real death: the knight stands in the town's room, and only its death takes it out of every room.
+        var knight = Lanternhall.Game.Characters.Player.Instance!;
+        knight.PlayerHealthSystem!.Hit(null, knight.Transform.Position, 1_000_000f, null);
     }
 
     // Interstitials on, ready, and already due.

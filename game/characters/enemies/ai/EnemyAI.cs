@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
 
@@ -10,7 +11,7 @@ namespace Lanternhall.Game.Characters;
 /// play, a working agent) and the reaction to the knight's death and revival. An enemy fights only while the knight
 /// stands in its own room; otherwise it falls back to standing.
 /// </summary>
-public abstract class EnemyAI : Behaviour
+public abstract class EnemyAI : Behaviour, IPlayerAliveAware
 {
     private Player? listenedPlayer;
     private bool started;
@@ -94,10 +95,13 @@ public abstract class EnemyAI : Behaviour
 
     protected override void OnDestroy() => StopListening();
 
-    /// <summary>Alive, shown, with a knight in play and an enabled agent: only then does the AI act.</summary>
+    /// <summary>
+    /// Alive, shown, with a living knight in play and an enabled agent: only then does the AI act. A knight dying this
+    /// frame is gone already, so nothing sets off again after its death stopped the AI.
+    /// </summary>
     protected bool CanAct()
     {
-        if (!enemy.Exists() || !enemy.isActive || !Player.Instance.Exists())
+        if (!enemy.Exists() || !enemy.isActive || !Player.Instance.Exists() || Player.Instance.HealthSystemBase is { isDeath: true })
         {
             return false;
         }
@@ -107,8 +111,9 @@ public abstract class EnemyAI : Behaviour
         return health.Exists() && !health.isDeath && agent.Exists() && agent.Enabled;
     }
 
-    /// <summary>The knight stands in this enemy's room.</summary>
-    protected bool IsPlayerInRoom() => Player.Instance.Exists() && enemy.Exists() && enemy.currentMansionRoom == Player.Instance.currentMansionRoom;
+    /// <summary>The knight stands in this enemy's room; an enemy outside every room has none to fight in.</summary>
+    protected bool IsPlayerInRoom() =>
+        Player.Instance.Exists() && enemy.Exists() && enemy.currentMansionRoom.Exists() && enemy.currentMansionRoom == Player.Instance.currentMansionRoom;
 
     /// <summary>The standing state most kinds share: a new draw next time, the agent stopped, no walk.</summary>
     protected void Stand(bool clearTarget)

@@ -22,6 +22,9 @@ public static class KnightTemplate
     public const string GirlModelName = "Girl Model";
     public const string ViewName = "View";
 
+    /// <summary>The scale the knight's view stands at.</summary>
+    public const float KnightViewScale = 1.4f;
+
     private static readonly Lazy<ItemCatalog> Items = new(GameContent.LoadItems);
 
     public static Template Create(KnightSettings settings) => new("Knight", root => Build(root, settings));
@@ -82,7 +85,14 @@ public static class KnightTemplate
         agent.Speed = settings.moveSpeed;
         parts.Model.AddComponent<PlayerAnimationEventHandler>();
 
+        // The view stands at the scale the shadow veil restores; the figures inside keep their own size.
+        view.Transform.LocalScale = new Vector3(KnightViewScale);
+        parts.Model.Transform.LocalScale = new Vector3(1f / KnightViewScale);
+        girlModel.Transform.LocalScale = new Vector3(1f / KnightViewScale);
+        var veil = VeilLooks.Invisibility(root.Transform, view);
+
         var player = parts.Bind(root.AddComponent<Player>());
+        player.InvisibiltyObject = veil;
         player.indicator = indicator;
         player.helperPos = helperPoint.Transform;
         player.CharacterView = view.Transform;

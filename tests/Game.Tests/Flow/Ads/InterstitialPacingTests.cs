@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Tests.Support;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Xunit;
 
@@ -161,7 +162,7 @@ public sealed class InterstitialPacingTests : IDisposable
         // While there is no player the automatic channel looks for one only every few frames.
         ads.AddPlayer();
         ads.World.StepFrames(SDKWrapper.PlayerSearchFrames, 1 / 60f);
-        SDKWrapper.RewardedTutorialActive = static () => true;
+        TutorialGate.RewardedTutorialActive = static () => true;
         try
         {
             Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);
@@ -169,7 +170,7 @@ public sealed class InterstitialPacingTests : IDisposable
         }
         finally
         {
-            SDKWrapper.RewardedTutorialActive = static () => false;
+            TutorialGate.Reset();
         }
 
         Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);

@@ -63,11 +63,11 @@ public sealed class LevelLifeTests : IDisposable
         Assert.Equal("Mansion " + mansion, built.Name);
         Assert.Same(manager.mansionParent, built.Transform.Parent);
         Assert.True(manager.mansionParent!.GetComponent<NavMeshSurface>()!.HasData);
-        var room = built.GetComponentInChildren<MansionRoom>()!;
-        Assert.False(room.isStarted);
+        var potions = built.GetComponentInChildren<StartCounter>()!;
+        Assert.Equal(0, potions.starts);
 
         world.Step(Frame);
-        Assert.True(room.isStarted);
+        Assert.Equal(1, potions.starts);
     }
 
     [Theory]
@@ -123,7 +123,20 @@ public sealed class LevelLifeTests : IDisposable
         var room = new GameObject("Room");
         room.Transform.SetParent(root.Transform, worldPositionStays: false);
         room.AddComponent<MansionRoom>().roomName = root.Name;
+        var potions = new GameObject("Potions");
+        potions.Transform.SetParent(room.Transform, worldPositionStays: false);
+        potions.AddComponent<StartCounter>();
     });
+
+    // A potion spawner: the room starts it with every start of the room.
+    private sealed class StartCounter : Behaviour, IRoomPotionSpawner
+    {
+        public int starts { get; private set; }
+
+        public void BeginSpawn() => starts++;
+
+        protected override void Awake() => GetComponentInParent<MansionRoom>()!.healthSpawners.Add(this);
+    }
 
     private sealed class PowerUpButton : Behaviour, ILevelChangeAware
     {

@@ -1,0 +1,208 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using System.Numerics;
+using Lanternhall.Desktop.Input;
+using Lanternhall.Game.Characters;
+using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Navigation;
+
+namespace Lanternhall.Desktop.Launch;
+
+/// <summary>
+/// Plays the level's mansion room by room as a player with a mouse would: once the level has started it holds the
+/// left button down and keeps the pointer one joystick radius from where it pressed, toward the next corner of a
+/// navigation path into the next room, and lets go while the knight stands in that room with enemies alive, so they
+/// come to it and its own combat fights them. It notes each room it sees cleared and passes rooms that spawn nothing
+/// (the tutorial room once its tutorial is done). It only reads the scene; everything it does goes in as the mouse.
+/// </summary>
+internal sealed class Autoplay
+{
+    /// <summary>Where the finger goes down, in window pixels: the lower middle of the portrait screen.</summary>
+    public static readonly Vector2 Anchor = new(270f, 700f);
+
+    /// <summary>With no kill for this long while the knight waits in a room, it walks up to the nearest enemy.</summary>
+    public const float StallSeconds = 4f;
+
+    private const int RepathFrames = 15;
+    private const float CornerReached = 0.6f;
+
+    private readonly Func<string, string> at;
+    private readonly NavMeshPath path = new();
+    private List<MansionRoom>? rooms;
+    private int index;
+    private bool down;
+    private int sincePath = RepathFrames;
+    private Vector3? goal;
+    private int aliveBefore;
+    private float lastKill;
+    private bool finished;
+    private MansionRoom? heading;
+
+    public Autoplay(Func<string, string> at) => this.at = at;
+
+    /// <summary>A new scene: the next level's mansion is played from its first room.</summary>
+    public void Reset()
+    {
+        rooms = null;
+        index = 0;
+        down = false;
+        finished = false;
+        goal = null;
+    }
+
+    /// <summary>The mouse for the coming frame; null while the autoplay has nothing to do.</summary>
+    public MouseSnapshot? Next()
+    {
+        var knight = Player.Instance;
+        if (GamePlayManager.Instance is not { isGameStart: true } || !knight.Exists() || knight.PlayerJoystick is not { isActive: true } joystick)
+        {
+            return Release();
+        }
+
+        rooms ??= RoomsOf(LevelManager.Instance.Exists() ? LevelManager.Instance.CurrentMansion : null);
+        var room = NextRoom();
+        if (room == null)
+        {
+            return Release();
+        }
+
+        if (room != heading)
+        {
+            heading = room;
+            var from = knight.Transform.Position;
+            DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"autoplay heads for room {room.roomName} ({room.characters.Count} enemies) from {from.X:0.0},{from.Z:0.0}")));
+        }
+
+        var alive = room.characters.Count;
+        if (alive < aliveBefore || alive == 0)
+        {
+            lastKill = Time.GameTime;
+        }
+
+        aliveBefore = alive;
+        Vector3 target;
+        if (knight.currentMansionRoom == room && alive > 0)
+        {
+            if (Time.GameTime - lastKill < StallSeconds)
+            {
+                return Release();
+            }
+
+            target = Nearest(room.characters, knight.Transform.Position);
+        }
+        else
+        {
+            target = room.Transform.Position;
+        }
+
+        return Walk(knight.Transform.Position, target, joystick.radius);
+    }
+
+    private static List<MansionRoom> RoomsOf(Mansion? mansion)
+    {
+        var layout = mansion.Exists() ? mansion.GetComponent<MansionLayout>() : null;
+        return layout == null ? new List<MansionRoom>() : layout.rooms.Where(static r => !r.isSafeZone).Select(static r => r.room).ToList();
+    }
+
+    /// <summary>The first room not yet cleared or passed; notes the ones it moves past.</summary>
+    private MansionRoom? NextRoom()
+    {
+        while (rooms != null && index < rooms.Count)
+        {
+            var room = rooms[index];
+            if (!room.Exists())
+            {
+                index++;
+                continue;
+            }
+
+            if (room.areaData is { isTutorial: true } && TutorialPhases.KillEnemy)
+            {
+                DebugLog.Info(at("autoplay passes the tutorial room " + room.roomName + " (its tutorial is done)"));
+            }
+            else if (room.isRoomClear && room.characters.Count == 0)
+            {
+                DebugLog.Info(at("autoplay: room " + room.roomName + " cleared"));
+            }
+            else
+            {
+                return room;
+            }
+
+            index++;
+            goal = null;
+        }
+
+        if (rooms is { Count: > 0 } && !finished)
+        {
+            finished = true;
+            DebugLog.Info(at("autoplay: every room of " + rooms[0].Transform.Parent?.GameObject.Name + " cleared"));
+        }
+
+        return null;
+    }
+
+    private MouseSnapshot Walk(Vector3 from, Vector3 target, float radius)
+    {
+        sincePath++;
+        if (goal is not { } last || Vector3.DistanceSquared(last, target) > 1f || sincePath >= RepathFrames)
+        {
+            goal = target;
+            sincePath = 0;
+            if (NavMesh.SamplePosition(target, out var hit, 4f, NavMesh.AllAreas))
+            {
+                NavMesh.CalculatePath(from, hit.Position, NavMesh.AllAreas, path);
+            }
+        }
+
+        var corner = target;
+        foreach (var point in path.Corners)
+        {
+            var flat = new Vector2(point.X - from.X, point.Z - from.Z);
+            if (flat.Length() > CornerReached)
+            {
+                corner = point;
+                break;
+            }
+        }
+
+        var heading = new Vector2(corner.X - from.X, corner.Z - from.Z);
+        heading = heading.LengthSquared() > 1e-6f ? Vector2.Normalize(heading) : Vector2.Zero;
+
+        // Screen up is the world's +Z, and window pixels run y down; just inside the radius the centre stays put.
+        var finger = Anchor + (new Vector2(heading.X, -heading.Y) * (radius * 0.95f));
+        var pressed = !down;
+        down = true;
+        return new MouseSnapshot(pressed ? Anchor : finger, OnScreen: true, LeftDown: true, LeftPressed: pressed, LeftReleased: false, false, false, Vector2.Zero);
+    }
+
+    private MouseSnapshot? Release()
+    {
+        if (!down)
+        {
+            return null;
+        }
+
+        down = false;
+        return new MouseSnapshot(Anchor, OnScreen: true, LeftDown: false, LeftPressed: false, LeftReleased: true, false, false, Vector2.Zero);
+    }
+
+    private static Vector3 Nearest(List<EnemyBase> enemies, Vector3 from)
+    {
+        var best = from;
+        var bestDistance = float.MaxValue;
+        foreach (var enemy in enemies)
+        {
+            if (enemy.Exists() && Vector3.DistanceSquared(enemy.Transform.Position, from) is var distance && distance < bestDistance)
+            {
+                (best, bestDistance) = (enemy.Transform.Position, distance);
+            }
+        }
+
+        return best;
+    }
+}
