@@ -101,13 +101,20 @@ public class Boss : EnemyBase
         BossServices.ClosePortal?.Invoke();
     }
 
+    /// <summary>The red health bar over its head, made once and then refreshed, while the character overlay is there.</summary>
     protected override void LateUpdate()
     {
-        if (posUI.Exists())
+        if (posUI.Exists() && UICharacters.instance.Exists())
         {
-            BossServices.SetHealth?.Invoke(this);
+            UICharacters.instance.SetHealth(this, HealthBarType.red);
         }
     }
 
-    protected override void OnDisable() => BossServices.RemoveHealth?.Invoke(this);
+    protected override void OnDisable()
+    {
+        if (UICharacters.instance.Exists())
+        {
+            UICharacters.instance.RemovePlayerHealth(this);
+        }
+    }
 }

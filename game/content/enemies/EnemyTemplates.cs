@@ -83,6 +83,7 @@ public static class EnemyTemplates
         ForColorType = SkillEnumType.attack,
         damagePercentage = stats.skillDamage,
         costBase = 0f,
+        skill = EnemySkillTemplates.ForEnemy(kind),
     };
 
     private static Template<EnemyBase> Template(EnemyType kind, bool bonus) =>
