@@ -64,6 +64,7 @@ public class Boss : EnemyBase
         if (Mansion.instance.Exists())
         {
             Mansion.instance.IsBossKilled = true;
+            DebugLog.Info($"{bossName} is dead: {Mansion.IsBossKilledKeyPrefix}{Mansion.instance.level} stored");
         }
 
         var hud = UIManager.Instance.Exists() ? UIManager.Instance.UIGamePlay : null;
@@ -99,6 +100,12 @@ public class Boss : EnemyBase
         }
 
         BossServices.ClosePortal?.Invoke();
+
+        // The walk stops a little inside the reach rather than on its edge, where a swing's reach test could miss.
+        if (movementSystemBase.Exists() && movementSystemBase.agent.Exists() && AttackSystemBase.Exists())
+        {
+            movementSystemBase.agent.StoppingDistance = System.MathF.Sqrt(System.MathF.Max(0f, AttackSystemBase.attackRange)) * 0.8f;
+        }
     }
 
     /// <summary>The red health bar over its head, made once and then refreshed, while the character overlay is there.</summary>

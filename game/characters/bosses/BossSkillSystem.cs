@@ -31,6 +31,7 @@ public class BossSkillSystem : SkillSystemBase
         }
 
         characterBase?.AnimationSystemBase?.SkillAnimation(AnimationKey.Skill, CurrentClip());
+        DebugLog.Info($"{(boss.Exists() ? boss.bossName : "A boss")} casts {unlockedSkills[System.Math.Clamp(currentSkillIndex, 0, unlockedSkills.Count - 1)].skillName}");
         return base.BeginAttack(target);
     }
 

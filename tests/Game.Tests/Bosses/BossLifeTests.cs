@@ -90,7 +90,13 @@ public sealed class BossLifeTests : BossWorld
         }
 
         var kills = DataManager.KillCount;
-        BossServices.OpenPortal = () => journal.Add($"portal: kills +{DataManager.KillCount - kills}, flag {mansion.IsBossKilled}, panel '{hud.txt_boss!.Text}' {hud.panel_bossPanel!.ActiveSelf}, souls {DataManager.Soul}");
+        BossServices.OpenPortal = () =>
+        {
+            journal.Add($"portal: kills +{DataManager.KillCount - kills}, flag {mansion.IsBossKilled}, panel '{hud.txt_boss!.Text}' {hud.panel_bossPanel!.ActiveSelf}, souls {DataManager.Soul}");
+
+            // Without a HUD the souls land at once, so the bag shows whether they came after the portal.
+            UIManager.Instance!.UIGamePlay = null;
+        };
         try
         {
             boss.HealthSystemBase!.Hit(null, Vector3.Zero, 50f, null);
