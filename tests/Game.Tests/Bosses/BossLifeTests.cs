@@ -94,7 +94,7 @@ public sealed class BossLifeTests : BossWorld
         {
             journal.Add($"portal: kills +{DataManager.KillCount - kills}, flag {mansion.IsBossKilled}, panel '{hud.txt_boss!.Text}' {hud.panel_bossPanel!.ActiveSelf}, souls {DataManager.Soul}");
 
-            // Without a HUD the souls land at once, so the bag shows whether they came after the portal.
+            // Without a HUD the souls go straight into the bag (with one they fly to its bar), so the pay is seen at once.
             UIManager.Instance!.UIGamePlay = null;
         };
         try

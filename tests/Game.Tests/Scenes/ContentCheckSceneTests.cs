@@ -41,7 +41,11 @@ public sealed class ContentCheckSceneTests : CharacterWorld
         var firstBlast = driver.Cells.Single(c => c.Template == EnemySkillEffects.GoblinBlast).Effect;
 
         StepSeconds(EffectCheckDriver.Replay + 0.2f);
-        Assert.All(driver.Cells, cell => Assert.True(cell.Effect.Exists(), cell.Template.Name));
+
+        // A one-off effect whose particles end this frame is gone until the driver makes it again the next.
+        var shown = driver.Cells.Select(cell => cell.Effect.Exists()).ToList();
+        world.Step(Frame);
+        Assert.All(driver.Cells.Select((cell, i) => (cell, i)), c => Assert.True(shown[c.i] || c.cell.Effect.Exists(), c.cell.Template.Name));
         Assert.NotSame(firstBlast, driver.Cells.Single(c => c.Template == EnemySkillEffects.GoblinBlast).Effect);
         Assert.Empty(log.Errors);
     }

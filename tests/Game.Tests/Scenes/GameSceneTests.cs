@@ -46,11 +46,12 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(level.GetMansionList().Count, level.MapNames.Count);
         Assert.True(mansion.Transform.IsChildOf(level.mansionParent!));
         Assert.True(level.mansionParent!.GetComponent<NavMeshSurface>()!.HasData);
-        // No tutorial machine yet: every phase reads done, so the ordinary rooms' spawners have run and the tutorial room's not.
+        // No tutorial machine yet: every phase reads done, so the ordinary rooms' spawners have sent their first
+        // bursts and the tutorial room's nothing.
         world.StepFrames(4, Frame);
         foreach (var room in mansion.GetComponentsInChildren<MansionRoom>())
         {
-            Assert.All(room.enemySpawners, spawner => Assert.Equal(!room.areaData!.isTutorial, spawner.isAllSpawn));
+            Assert.All(room.enemySpawners, spawner => Assert.Equal(!room.areaData!.isTutorial, spawner.aliveEnemies.Count > 0 || spawner.isAllSpawn));
         }
 
         var boxes = level.mansionParent.GetComponentsInChildren<BoxCollider>();
