@@ -19,7 +19,7 @@ internal sealed record LaunchOptions
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--seed N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -42,6 +42,7 @@ internal sealed record LaunchOptions
         "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --utc-offset-hours H\n" +
         "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
+        "  --boss KIND        the boss kind the BossRoom scene shows (an EnemyType name such as tideBoss)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -82,6 +83,9 @@ internal sealed record LaunchOptions
     /// <summary>The seed of the game's random numbers; null draws a new one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The boss kind of the BossRoom scene; null keeps the scene's own.</summary>
+    public Lanternhall.Game.Characters.EnemyType? Boss { get; init; }
+
     /// <summary>The mouse plays the mansion room by room after the start press.</summary>
     public bool Autoplay { get; init; }
 
@@ -107,6 +111,16 @@ internal sealed record LaunchOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--boss":
+                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.Characters.EnemyType>(args[i + 1], out var boss) || !Lanternhall.Game.Content.BossKinds.IsBoss(boss))
+                    {
+                        error = "--boss needs a boss kind: " + string.Join(", ", Lanternhall.Game.Content.BossKinds.All);
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Boss = boss };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -84,18 +84,7 @@ public static class EnemyTemplates
         ForColorType = SkillEnumType.attack,
         damagePercentage = stats.skillDamage,
         costBase = 0f,
-        skill = CastEffect(kind),
-    };
-
-    /// <summary>What the kind's cast creates: the archer's arrow, the spiderling's web ball, the fire spirit's fireball, the mind flayer's bolt, the goblin's blast.</summary>
-    public static Template? CastEffect(EnemyType kind) => kind switch
-    {
-        EnemyType.skeletonArcher => EnemySkillTemplates.Arrow,
-        EnemyType.spiderling => EnemySkillTemplates.WebBall,
-        EnemyType.firespirit => EnemySkillTemplates.Fireball,
-        EnemyType.mindflayer => EnemySkillTemplates.MindFlayerBolt,
-        EnemyType.suicideGoblin => EnemySkillTemplates.GoblinBlast,
-        _ => null,
+        skill = EnemySkillTemplates.ForEnemy(kind),
     };
 
     private static Template<EnemyBase> Template(EnemyType kind, bool bonus) =>
