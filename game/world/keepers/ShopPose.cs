@@ -18,14 +18,20 @@ public static class ShopPose
     public static Action<Player>? HoldHelpers { get; set; } = AllyShopPose.HoldHelpers;
 
     /// <summary>The knight's interaction ends: pet following again, helpers back, the power-up and task panels back.</summary>
-    public static Action<Player>? Restore { get; set; } = AllyShopPose.Restore;
+    public static Action<Player>? Restore { get; set; } = RestoreAll;
 
     /// <summary>The allies' own poses back in place of a test's hooks.</summary>
     public static void ResetAllies()
     {
         SendPet = AllyShopPose.SendPet;
         HoldHelpers = AllyShopPose.HoldHelpers;
-        Restore = AllyShopPose.Restore;
+        Restore = RestoreAll;
+    }
+
+    private static void RestoreAll(Player knight)
+    {
+        AllyShopPose.Restore(knight);
+        knight.playerInteract?.ExitInteract();
     }
 
     /// <summary>Shows (true) or hides the character overlay.</summary>

@@ -40,8 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += CheckWarning;
-        DataManager.OnPlayerInTown += CheckWarning;
+        DataManager.OnCurrencyUpdate += SharedChange;
+        DataManager.OnPlayerInTown += SharedChange;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,8 +68,8 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        DataManager.OnCurrencyUpdate -= CheckWarning;
-        DataManager.OnPlayerInTown -= CheckWarning;
+        DataManager.OnCurrencyUpdate -= SharedChange;
+        DataManager.OnPlayerInTown -= SharedChange;
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,6 +77,19 @@ public abstract class ShopWarning : Behaviour
     }
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
+
+    // The gold and town events are static: a mark whose world ended without destroying it lets go at the next one.
+    private void SharedChange()
+    {
+        if (!World.HasCurrent || !this.Exists())
+        {
+            DataManager.OnCurrencyUpdate -= SharedChange;
+            DataManager.OnPlayerInTown -= SharedChange;
+            return;
+        }
+
+        CheckWarning();
+    }
 
     private IEnumerator CheckNextFrame()
     {

@@ -56,6 +56,23 @@ public sealed class RoomTrackingTests : IDisposable
     }
 
     [Fact]
+    public void Brushing_the_town_from_a_room_and_stepping_back_makes_that_room_current_again()
+    {
+        var town = world.Room("Town", RoomWorld.Area(), Vector3.Zero, isSafeZone: true);
+        var hall = world.Room("Hall", RoomWorld.Area(), new Vector3(0f, 0f, 10f));
+        var knight = world.Knight(new Vector3(0f, 0f, 8f));
+        world.Step(2);
+        Assert.Same(hall, knight.currentMansionRoom);
+
+        Walk(knight, new Vector3(0f, 0f, 5.2f));
+        Assert.Same(town, knight.currentMansionRoom);
+
+        Walk(knight, new Vector3(0f, 0f, 8f));
+        world.Step();
+        Assert.Same(hall, knight.currentMansionRoom);
+    }
+
+    [Fact]
     public void Any_body_leaving_any_volume_says_the_player_may_be_in_town()
     {
         world.Room("Hall", RoomWorld.Area(), RoomCentre);

@@ -137,7 +137,16 @@ public abstract class EnemyAI : Behaviour, IPlayerAliveAware
     {
         Resume();
         Face(point);
-        Movement?.Move(point);
+        MoveTo(point);
+    }
+
+    /// <summary>Heads for <paramref name="point"/>; an agent off the walkable ground (dropped outside it) has no way there.</summary>
+    protected void MoveTo(Vector3 point)
+    {
+        if (Agent is { IsOnNavMesh: true })
+        {
+            Movement?.Move(point);
+        }
     }
 
     protected void Resume()
