@@ -99,7 +99,8 @@ internal sealed class LaunchScript
             }
         }
 
-        return restAt is { } rest ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
+        // Between drags the autoplay has the mouse; without one the pointer rests where the last drag let go.
+        return restAt is { } rest && autoplay == null ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
     }
 
     private static string Describe(ScriptedDrag drag) =>

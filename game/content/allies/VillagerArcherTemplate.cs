@@ -18,6 +18,9 @@ public static class VillagerArcherTemplate
 {
     public const string Name = "Archer Villager";
 
+    /// <summary>The record of the villager's arrows.</summary>
+    public const string ArrowSkillId = "villager_arrow";
+
     private static readonly Lazy<AnimationClip> ShootClip = new(BuildShoot);
     private static readonly Lazy<AnimatorController> Controller = new(() => CharacterControllers.Build("Archer Villager Controller", CharacterMotions.Humanoid with { Attack = ShootClip.Value }));
 
@@ -48,7 +51,7 @@ public static class VillagerArcherTemplate
         var caster = root.AddComponent<ArcherVillagerSkillSystem>();
         caster.bow = bow;
         caster.arrow = arrow;
-        caster.unlockedSkills = new List<SkillScriptable> { HelperTemplates.Record("villager_arrow", AllyEffects.VillagerArrow, 0f) };
+        caster.unlockedSkills = new List<SkillScriptable> { HelperTemplates.Record(ArrowSkillId, AllyEffects.VillagerArrow, 0f) };
         var villager = root.AddComponent<ArcherVillager>();
         villager.fireDelay = tuning.firstFireDelay;
         villager.narrative = lines;

@@ -83,8 +83,9 @@ public sealed class UIShopManager : Behaviour
 
     public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase)
     {
-        UIControllerHelper.instance?.SetPost(isOpen ? helper as HelperKeeper : null);
+        // Opening wakes the panel's hire controller the first time.
         Open("Helper", helperShop, isOpen);
+        UIControllerHelper.instance?.SetPost(isOpen ? helper as HelperKeeper : null);
     }
 
     public void ExitBlacksmith() => Find<Blacksmith>()?.Exit();

@@ -96,8 +96,10 @@ public sealed class MansionTriggerArea : Behaviour
                 UIManager.Instance?.UIGamePlay?.SetBossName(false, string.Empty);
             }
         }
-        else if (other.CompareTag(CharacterTags.Helper) && other.GetComponentInParent<HelperBase>() is { } helper)
+        else if (other.CompareTag(CharacterTags.Helper) && other.GetComponentInParent<HelperBase>() is { } helper
+            && helper.currentMansionRoom == mansionRoom)
         {
+            // As for the knight: leaving a volume after entering the next one keeps the next room.
             helper.currentMansionRoom = null;
         }
     }

@@ -181,7 +181,9 @@ public class HelperAIBase : Behaviour
             currentEnemy = null;
         }
 
+        // The walk ends inside the room: a caster's long stopping distance would leave it at the door for good.
         var agent = Agent!;
+        agent.StoppingDistance = FollowStop;
         agent.IsStopped = false;
         Movement!.Move(room.Transform.Position);
         Movement.FaceTarget(room.Transform.Position);

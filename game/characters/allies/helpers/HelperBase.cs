@@ -115,11 +115,15 @@ public class HelperBase : CharacterBase
         movementSystemBase = GetComponent<MovementSystemBase>()?.Init(this);
         helperHealthSystem = HealthSystemBase as HelperHealthSystem;
         EffectRange?.AddEnemyType<EnemyBase>();
-        CharacterStats.health = 0f;
-        CalculateStats();
-        if (HealthSystemBase.Exists())
+        // Stats come from the knight; a helper made without one keeps what it has.
+        if (Player.Instance.Exists())
         {
-            HealthSystemBase.health = CharacterStats.health;
+            CharacterStats.health = 0f;
+            CalculateStats();
+            if (HealthSystemBase.Exists())
+            {
+                HealthSystemBase.health = CharacterStats.health;
+            }
         }
 
         Player.Instance?.OnHelperHiredEvent?.Invoke(this);

@@ -44,7 +44,7 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
         }
 
         var keepers = GameObject.FindObjectsOfType<ShopKeeper>(includeInactive: true);
-        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
+        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "PetShop", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
         Assert.All(keepers, keeper =>
         {
             Assert.NotNull(keeper.cameraPos);
@@ -56,6 +56,7 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
         var bag = GameObject.FindObjectOfType<AtmLevel>(includeInactive: true)!;
         Assert.Equal(5, bag.Atm.Count);
         Assert.Equal(TownKeepers.Villagers.Length, GameObject.FindObjectsOfType<Villager>().Length);
+        Assert.Single(GameObject.FindObjectsOfType<Characters.ArcherVillager>());
         Assert.NotNull(GameObject.FindObjectOfType<Blacksmith>(includeInactive: true)!.flame);
         Assert.Equal(3f, Healer.instance!.minLevel);
     }
