@@ -57,6 +57,11 @@ public static class Program
             WallClock.Time = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(hours));
         }
 
+        if (options.Seed is int seed)
+        {
+            GameRandom.Seed(seed);
+        }
+
         foreach (var preference in options.Preferences)
         {
             preference.Store();

@@ -21,6 +21,11 @@ internal sealed class TextPainter : IDisposable
     private const float ItalicSlant = 0.2f;
     private const float BuiltInAscent = 0.8f;
 
+    /// <summary>How far an outline reaches, as a share of the font size.</summary>
+    private const float OutlineShare = 0.06f;
+
+    private static readonly Vector2[] OutlineOffsets = { new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f) };
+
     private readonly HashSet<SdfFontFace> waiting = new();
     private SdfTextShader? shader;
     private bool inShader;
@@ -57,24 +62,42 @@ internal sealed class TextPainter : IDisposable
 
     public void Draw(UiDrawItem item)
     {
+        if (item.OutlineColor.A > 0f)
+        {
+            // The outline: the runs drawn first in its colour, shifted every way by a share of their size.
+            for (var o = 0; o < OutlineOffsets.Length; o++)
+            {
+                for (var r = 0; r < item.TextRuns.Count; r++)
+                {
+                    var run = item.TextRuns[r];
+                    var shift = OutlineOffsets[o] * MathF.Max(1f, run.FontSize * OutlineShare);
+                    DrawRun(run with { Color = item.OutlineColor, Position = run.Position + shift, BaselineY = run.BaselineY + shift.Y });
+                }
+            }
+        }
+
         for (var r = 0; r < item.TextRuns.Count; r++)
         {
-            var run = item.TextRuns[r];
-            if (run.Color.A <= 0f || run.FontSize <= 0f)
-            {
-                continue;
-            }
+            DrawRun(item.TextRuns[r]);
+        }
+    }
 
-            var face = SdfFontFace.For(run.Font);
-            if (face != null && EnsureShader() && face.Update() && face.Atlas != null)
-            {
-                DrawDistanceField(run, face, face.Atlas);
-            }
-            else
-            {
-                Finish();
-                DrawBuiltIn(run);
-            }
+    private void DrawRun(in UiTextRunDraw run)
+    {
+        if (run.Color.A <= 0f || run.FontSize <= 0f)
+        {
+            return;
+        }
+
+        var face = SdfFontFace.For(run.Font);
+        if (face != null && EnsureShader() && face.Update() && face.Atlas != null)
+        {
+            DrawDistanceField(run, face, face.Atlas);
+        }
+        else
+        {
+            Finish();
+            DrawBuiltIn(run);
         }
     }
 

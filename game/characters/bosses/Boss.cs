@@ -11,7 +11,7 @@ namespace Lanternhall.Game.Characters;
 /// health bar, shown the first time the knight comes near and never hidden again. While it lives the level's exit
 /// portal stays closed; its death kills its minions, stores the level's boss flag, opens the portal and pays its souls.
 /// </summary>
-public class Boss : EnemyBase
+public class Boss : EnemyBase, IBossNamed
 {
     /// <summary>Damage that kills any minion when its boss dies.</summary>
     public const float MinionKill = 99999f;

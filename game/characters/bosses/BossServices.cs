@@ -19,8 +19,8 @@ public static class BossServices
     public static Action<EnemyType>? OpenMediaFor { get; set; }
 
     /// <summary>Closes the level's exit portal while the boss lives.</summary>
-    public static Action? ClosePortal { get; set; }
+    public static Action? ClosePortal { get; set; } = static () => WorldObjects.HomeTeleportPortal.instance?.Close();
 
     /// <summary>Opens the exit portal once the boss is dead.</summary>
-    public static Action? OpenPortal { get; set; }
+    public static Action? OpenPortal { get; set; } = static () => WorldObjects.HomeTeleportPortal.instance?.Open();
 }

@@ -25,7 +25,10 @@ public sealed class HudCheckDriver : Behaviour
     private int frame;
     private int hit;
 
+    // The check has no ads: every video reads as ready, so the idle buttons glow.
     protected override void Start() => PowerUpHooks.IsRewardedReady = static () => true;
+
+    protected override void OnDestroy() => PowerUpHooks.Reset();
 
     protected override void Update()
     {

@@ -50,30 +50,22 @@ public static class OverlayBuilder
         return overlay;
     }
 
+    /// <summary>A damage number: one outlined bold text that grows, rises and fades by itself.</summary>
     public static Template DamageTextTemplate() => new("Damage Text", root =>
     {
         var rect = root.AddComponent<RectTransform>();
         rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 90f));
-        var number = root.AddComponent<DamageNumber>();
-        number.outline = Number("Outline", root.Transform, UiPalette.Outline, new Vector2(3f, -3f));
-        number.text = Number("Number", root.Transform, UiPalette.Text, Vector2.Zero);
-    });
-
-    private static UiText Number(string name, Transform parent, Color color, Vector2 offset)
-    {
-        var text = UiObject.Create<UiText>(name, parent);
-        text.RectTransform.StretchToParent();
-        text.RectTransform.AnchoredPosition = offset;
+        var text = root.AddComponent<UiText>();
         text.Text = string.Empty;
-        text.FontSize = 0f;
         text.FontStyle = FontStyle.Bold;
-        text.Color = color;
+        text.Color = UiPalette.Text;
+        text.OutlineColor = UiPalette.Outline;
         text.Alignment = TextAnchor.MiddleCenter;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.RaycastTarget = false;
-        return text;
-    }
+        root.AddComponent<DamageNumber>().text = text;
+    });
 
     private static Template BarTemplate<T>(string name, Vector2 size, Color color)
         where T : UIHealth, new() => new(name, root =>

@@ -9,9 +9,8 @@ namespace Lanternhall.Game.UI;
 
 /// <summary>
 /// Finds the shown texts under a root whose laid-out lines run out of their rectangle, or whose ink covers another
-/// text's, in screen pixels with the fonts in use (the window's own in a window run). A text's outline copy (a
-/// sibling with the same words) does not count as overlapping it, and damage numbers, which float over everything
-/// by design, are checked for their box only.
+/// text's, in screen pixels with the fonts in use (the window's own in a window run). Damage numbers, which float
+/// over everything by design, are checked for their box only.
 /// </summary>
 public static class TextAudit
 {
@@ -72,7 +71,7 @@ public static class TextAudit
         {
             for (var j = i + 1; j < inks.Count; j++)
             {
-                if (IsOutlineCopy(inks[i].Text, inks[j].Text) || Floats(inks[i].Text) || Floats(inks[j].Text))
+                if (Floats(inks[i].Text) || Floats(inks[j].Text))
                 {
                     continue;
                 }
@@ -106,8 +105,6 @@ public static class TextAudit
     }
 
     private static bool Floats(UiText text) => text.GetComponentInParent<DamageNumber>() != null;
-
-    private static bool IsOutlineCopy(UiText a, UiText b) => a.Transform.Parent == b.Transform.Parent && a.Text == b.Text;
 
     private static string Name(UiText text) => "\"" + text.Text + "\" (" + text.Name + ")";
 }

@@ -10,13 +10,17 @@ namespace Lanternhall.Game.UI;
 /// <summary>
 /// One floating damage number: it grows to its size with an overshoot in 0.2 s over the character that was hit,
 /// then shrinks and fades in 0.35 s while rising 100 units a second, and goes back to its pool. It runs itself on
-/// game time, so numbers freeze with the game and a hundred of them cost no allocation.
+/// game time, so numbers freeze with the game. The text is laid out once at its full size and grows by its scale,
+/// and the words of each amount are kept, so a screen full of numbers costs no allocation.
 /// </summary>
 public sealed class DamageNumber : Behaviour
 {
     public const float GrowSeconds = 0.2f;
     public const float FadeSeconds = 0.35f;
     public const float RiseSpeed = 100f;
+
+    private const int KeptLabels = 4096;
+    private static readonly System.Collections.Generic.Dictionary<int, string> Labels = new();
 
     private CharacterBase? target;
     private ObjectPooling? pool;
@@ -26,10 +30,10 @@ public sealed class DamageNumber : Behaviour
 
     public UiText? text { get; set; }
 
-    /// <summary>The dark copy behind the text that outlines it.</summary>
-    public UiText? outline { get; set; }
-
     public bool IsShowing => target != null;
+
+    /// <summary>How large the number shows now: its font size times its growth.</summary>
+    public float ShownSize => (text.Exists() ? text.FontSize : 0f) * Transform.LocalScale.X;
 
     /// <summary>The size a number grows to: 35 for 10 damage or less, 45 for 100 or more, in between on a line.</summary>
     public static float TargetSize(int damage) => 35f + ((45f - 35f) * System.Math.Clamp((damage - 10f) / (100f - 10f), 0f, 1f));
@@ -41,8 +45,8 @@ public sealed class DamageNumber : Behaviour
         elapsed = 0f;
         rise = 0f;
         size = TargetSize(damage);
-        var label = damage.KiloFormat();
-        Write(label, color, 0f, 1f);
+        Write(Label(damage), color, size, 1f);
+        Transform.LocalScale = Vector3.Zero;
         Place();
     }
 
@@ -62,14 +66,14 @@ public sealed class DamageNumber : Behaviour
         elapsed += step;
         if (elapsed < GrowSeconds)
         {
-            Resize(size * Easing.Evaluate(Ease.OutBack, elapsed / GrowSeconds), 1f);
+            Resize(Easing.Evaluate(Ease.OutBack, elapsed / GrowSeconds), 1f);
             Place();
             return;
         }
 
         var t = System.Math.Min((elapsed - GrowSeconds) / FadeSeconds, 1f);
         rise += RiseSpeed * step;
-        Resize(size * (1f - Easing.Evaluate(Ease.OutQuad, t)), 1f - t);
+        Resize(1f - Easing.Evaluate(Ease.OutQuad, t), 1f - t);
         Place();
         if (t >= 1f)
         {
@@ -93,27 +97,30 @@ public sealed class DamageNumber : Behaviour
             text.Color = color.WithAlpha(alpha);
             text.FontSize = fontSize;
         }
-
-        if (outline.Exists())
-        {
-            outline.Text = label;
-            outline.Color = UiPalette.Outline.WithAlpha(alpha);
-            outline.FontSize = fontSize;
-        }
     }
 
-    private void Resize(float fontSize, float alpha)
+    private static string Label(int damage)
     {
-        if (text.Exists())
+        if (Labels.TryGetValue(damage, out var label))
         {
-            text.FontSize = fontSize;
-            text.Alpha = alpha;
+            return label;
         }
 
-        if (outline.Exists())
+        label = damage.KiloFormat();
+        if (Labels.Count < KeptLabels)
         {
-            outline.FontSize = fontSize;
-            outline.Alpha = alpha;
+            Labels[damage] = label;
+        }
+
+        return label;
+    }
+
+    private void Resize(float scale, float alpha)
+    {
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (text.Exists())
+        {
+            text.Alpha = alpha;
         }
     }
 

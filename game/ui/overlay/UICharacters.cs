@@ -10,7 +10,7 @@ namespace Lanternhall.Game.UI;
 
 /// <summary>
 /// The character overlay: a bar over the knight (green), each hired helper (blue) and each boss (red), made on a
-/// character's first request and refreshed in place after; damage numbers from a pool over whoever was hit; and the
+/// character's first request, refreshed in place after and gone in the frame it dies; damage numbers from a pool over whoever was hit; and the
 /// ring that fills while the knight holds still to use something, which takes the knight's bar away while it is open.
 /// While the overlay is switched off (the lucky wheel, the home teleport) no bar is made or refreshed.
 /// </summary>
@@ -87,7 +87,6 @@ public sealed class UICharacters : Behaviour
 
         bar.SetHealth(character);
         bars.Add(bar);
-        character.OnDeathEvent += _ => RemoveBarsOf(character);
     }
 
     /// <summary>Takes away the bars bound to <paramref name="characterBase"/>.</summary>
@@ -151,11 +150,32 @@ public sealed class UICharacters : Behaviour
     protected override void Awake()
     {
         instance = this;
+        EnemyHealthSystem.ShowDamage = SetDamage;
+        BossServices.SetHealth = ShowBossBar;
+        BossServices.RemoveHealth = RemovePlayerHealth;
         interactIndicatorBar = interactIndicator?.GameObject.GetComponent<Image>();
         SetRingAlpha(0f);
         while (DamageTextObjectPooling.Exists() && DamageTextObjectPooling.objectTemplate != null && DamageTextObjectPooling.objectPoolList.Count < damageTextPoolSize)
         {
             DamageTextObjectPooling.CreatePool();
+        }
+    }
+
+    // A character's death takes its bars with it, in the frame it dies.
+    protected override void LateUpdate()
+    {
+        for (var i = bars.Count - 1; i >= 0; i--)
+        {
+            var bar = bars[i];
+            if (!bar.Exists())
+            {
+                bars.RemoveAt(i);
+            }
+            else if (!bar.character.Exists() || bar.character.HealthSystemBase is { isDeath: true })
+            {
+                bars.RemoveAt(i);
+                Destroy(bar.GameObject);
+            }
         }
     }
 
@@ -168,8 +188,13 @@ public sealed class UICharacters : Behaviour
         if (instance == this)
         {
             instance = null;
+            EnemyHealthSystem.ShowDamage = null;
+            BossServices.SetHealth = null;
+            BossServices.RemoveHealth = null;
         }
     }
+
+    private void ShowBossBar(Boss boss) => SetHealth(boss, HealthBarType.red);
 
     private void RemoveBarsOf(CharacterBase character)
     {

@@ -81,7 +81,11 @@ public sealed class UIShopManager : Behaviour
 
     public void OpenHealer(bool isOpen) => Open("Healer", healerShop, isOpen);
 
-    public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase) => Open("Helper", helperShop, isOpen);
+    public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase)
+    {
+        UIControllerHelper.instance?.SetPost(isOpen ? helper as HelperKeeper : null);
+        Open("Helper", helperShop, isOpen);
+    }
 
     public void ExitBlacksmith() => Find<Blacksmith>()?.Exit();
 

@@ -80,9 +80,11 @@ public sealed class MansionTriggerArea : Behaviour
         DataManager.RaisePlayerInTown();
         if (other.CompareTag(CharacterTags.Player) && other.GetComponentInParent<Player>() is { } player)
         {
+            // The volume it was placed by is forgotten too, so its own stay check finds the room it still stands in.
             if (player.currentMansionRoom == mansionRoom)
             {
                 player.currentMansionRoom = null;
+                player.currentMansionObject = null;
             }
 
             if (isSafeZone)

@@ -28,6 +28,9 @@ public sealed class UiDrawItem
 
     public Color Color { get; internal set; }
 
+    /// <summary>Text only: the colour drawn around the letters, clear for none; its alpha carries the tints above.</summary>
+    public Color OutlineColor { get; internal set; }
+
     public UiSpriteShape Shape { get; internal set; }
 
     /// <summary>Rounded-rectangle corner radius in pixels (clamp to half the shorter side).</summary>

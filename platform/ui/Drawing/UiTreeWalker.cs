@@ -114,16 +114,20 @@ internal sealed class UiTreeWalker
         }
 
         var childState = new State(world, alpha, blocks, hasClip, clip);
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var index = 0; index < children.Count; index++)
         {
+            var child = children[index];
             Visit(batch, child, childState);
         }
     }
 
     private static Graphic? FirstLiveGraphic(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 return graphic;

@@ -126,9 +126,10 @@ public class Image : Graphic, ILayoutElement
         item.FillAmount = fillAmount;
         item.FillOrigin = FillOrigin;
         item.FillClockwise = FillClockwise;
-        foreach (var point in fill.Polygon)
+        var polygon = fill.Polygon;
+        for (var index = 0; index < polygon.Count; index++)
         {
-            item.FillPolygonBuffer.Add(quad.PointAt(point));
+            item.FillPolygonBuffer.Add(quad.PointAt(polygon[index]));
         }
 
         item.FillCenter = quad.PointAt(fill.Center);

@@ -30,6 +30,9 @@ public class UiText : Graphic, ILayoutElement
 
     public float FontSize { get; set; } = 14f;
 
+    /// <summary>The colour drawn around the letters; clear (the default) for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
     public FontStyle FontStyle { get; set; } = FontStyle.Normal;
 
     public float LineSpacing { get; set; } = 1f;
@@ -102,6 +105,22 @@ public class UiText : Graphic, ILayoutElement
         BestFitMaxSize = ResizeTextMaxSize,
     };
 
+    private bool SettingsMatch(TextLayoutSettings? settings, Vector2 size) =>
+        settings != null
+        && settings.Font == ShownFont
+        && settings.FontSize == FontSize
+        && settings.Style == FontStyle
+        && settings.LineSpacing == LineSpacing
+        && settings.Alignment == Alignment
+        && settings.Wrap == (HorizontalOverflow == HorizontalWrapMode.Wrap)
+        && settings.Truncate == (VerticalOverflow == VerticalWrapMode.Truncate)
+        && settings.RichText == SupportRichText
+        && settings.Width == size.X
+        && settings.Height == size.Y
+        && settings.BestFit == ResizeTextForBestFit
+        && settings.BestFitMinSize == ResizeTextMinSize
+        && settings.BestFitMaxSize == ResizeTextMaxSize;
+
     private Vector2 PreferredSize()
     {
         var settings = Settings(RectTransform.Size);
@@ -117,6 +136,12 @@ public class UiText : Graphic, ILayoutElement
 
     private TextLayout GetLayout(Vector2 size)
     {
+        // Asked for every drawn frame: an unchanged text answers without building its settings anew.
+        if (cachedLayout != null && cachedText == text && SettingsMatch(cachedSettings, size))
+        {
+            return cachedLayout;
+        }
+
         var settings = Settings(size);
         if (cachedLayout != null && cachedText == text && settings == cachedSettings)
         {
@@ -147,9 +172,12 @@ public class UiText : Graphic, ILayoutElement
         var item = context.Add(UiDrawKind.Text, element, element.ScreenQuad);
         var tint = DrawColor(element.Alpha);
         item.Color = tint;
+        item.OutlineColor = OutlineColor.A > 0f ? OutlineColor with { A = OutlineColor.A * tint.A } : Color.Clear;
         var pixelsPerUnit = element.PixelsPerUnit(rect.Height);
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var index = 0; index < runs.Count; index++)
         {
+            var run = runs[index];
             if (!element.TryLocalToScreen(new Vector2(rect.XMin + run.X, rect.YMax - run.Y), out var topLeft)
                 || !element.TryLocalToScreen(new Vector2(rect.XMin + run.X, rect.YMax - run.Baseline), out var baseline))
             {

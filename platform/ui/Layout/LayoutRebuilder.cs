@@ -53,8 +53,10 @@ internal sealed class LayoutRebuilder
             }
 
             scratch.Clear();
-            foreach (var component in node.GameObject.Components)
+            var components = node.GameObject.Components;
+            for (var index = 0; index < components.Count; index++)
             {
+                var component = components[index];
                 if (component is UiBehaviour { IsActiveAndEnabled: true })
                 {
                     scratch.Add(component);
@@ -83,8 +85,10 @@ internal sealed class LayoutRebuilder
             nodes.Add(rect);
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var index = 0; index < children.Count; index++)
         {
+            var child = children[index];
             Collect(child);
         }
     }
@@ -93,8 +97,10 @@ internal sealed class LayoutRebuilder
         where T : class
     {
         scratch.Clear();
-        foreach (var component in node.GameObject.Components)
+        var components = node.GameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is T && component.IsActiveAndEnabled)
             {
                 scratch.Add(component);

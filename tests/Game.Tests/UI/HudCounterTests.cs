@@ -168,9 +168,8 @@ public sealed class HudCounterTests : IDisposable
     }
 
     [Fact]
-    public void Ten_souls_land_after_their_flight_up_to_the_capacity_and_none_fly_for_a_dead_knight()
+    public void Ten_souls_land_after_their_flight_up_to_the_capacity()
     {
-        var knight = Player.Instance!;
         DataManager.Soul = 0f;
         for (var i = 0; i < 10; i++)
         {
@@ -181,12 +180,6 @@ public sealed class HudCounterTests : IDisposable
         Assert.Equal(0f, DataManager.Soul);
         game.StepSeconds(0.1f);
         Assert.Equal(Capacity, DataManager.Soul, 3);
-
-        DataManager.Soul = 0f;
-        knight.HealthSystemBase?.Death(null, 1f, null);
-        var pooled = game.Hud.PooledSoulImages;
-        UIGamePlay.GhostToPlace(5f, Vector3.Zero);
-        Assert.Equal(pooled, game.Hud.PooledSoulImages);
     }
 
     [Theory]

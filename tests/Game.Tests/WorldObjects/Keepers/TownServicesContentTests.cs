@@ -44,7 +44,7 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
         }
 
         var keepers = GameObject.FindObjectsOfType<ShopKeeper>(includeInactive: true);
-        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
+        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "PetShop", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
         Assert.All(keepers, keeper =>
         {
             Assert.NotNull(keeper.cameraPos);

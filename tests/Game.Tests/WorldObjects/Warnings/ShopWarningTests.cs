@@ -35,6 +35,19 @@ public sealed class ShopWarningTests : CharacterWorld, IDisposable
         GC.KeepAlive(mark);
     }
 
+    [Fact]
+    public void A_mark_whose_world_ended_without_destroying_it_lets_go_of_the_gold_at_the_next_change()
+    {
+        var (mark, _, _) = Building<PowerlabWarning>();
+        Steps(2);
+        world.Dispose();
+
+        DataManager.Currency = 10f;
+        DataManager.Currency = 20f;
+
+        GC.KeepAlive(mark);
+    }
+
     [Theory]
     [InlineData(100f, 50f, true)]
     [InlineData(100f, 100f, true)]
