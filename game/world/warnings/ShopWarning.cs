@@ -18,8 +18,6 @@ public abstract class ShopWarning : Behaviour
     /// <summary>The mark itself.</summary>
     public GameObject? WarningSprite { get; set; }
 
-    private World? home;
-
     /// <summary>The building's keeper; found under the building when not set.</summary>
     public ShopKeeper? keeper { get; set; }
 
@@ -42,9 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        home = World.Current;
-        DataManager.OnCurrencyUpdate += StoreChanged;
-        DataManager.OnPlayerInTown += StoreChanged;
+        DataManager.OnCurrencyUpdate += SharedChange;
+        DataManager.OnPlayerInTown += SharedChange;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -71,8 +68,8 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        DataManager.OnCurrencyUpdate -= StoreChanged;
-        DataManager.OnPlayerInTown -= StoreChanged;
+        DataManager.OnCurrencyUpdate -= SharedChange;
+        DataManager.OnPlayerInTown -= SharedChange;
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -81,13 +78,13 @@ public abstract class ShopWarning : Behaviour
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
 
-    // The store's events are static: a mark whose world has gone (without destroying it) lets go at the next one.
-    private void StoreChanged()
+    // The gold and town events are static: a mark whose world ended without destroying it lets go at the next one.
+    private void SharedChange()
     {
-        if (!World.HasCurrent || World.Current != home)
+        if (!World.HasCurrent || !this.Exists())
         {
-            DataManager.OnCurrencyUpdate -= StoreChanged;
-            DataManager.OnPlayerInTown -= StoreChanged;
+            DataManager.OnCurrencyUpdate -= SharedChange;
+            DataManager.OnPlayerInTown -= SharedChange;
             return;
         }
 

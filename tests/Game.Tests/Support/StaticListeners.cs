@@ -10,6 +10,11 @@ public static class StaticListeners
 {
     public static void DestroyAll(World world)
     {
+        if (!World.HasCurrent)
+        {
+            return;
+        }
+
         foreach (var behaviour in GameObject.FindObjectsOfType<Behaviour>(includeInactive: true))
         {
             if (behaviour.Exists())
