@@ -40,8 +40,8 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += CheckWarning;
-        DataManager.OnPlayerInTown += CheckWarning;
+        DataManager.OnCurrencyUpdate += Recheck;
+        DataManager.OnPlayerInTown += Recheck;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,8 +68,7 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        DataManager.OnCurrencyUpdate -= CheckWarning;
-        DataManager.OnPlayerInTown -= CheckWarning;
+        StopListening();
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,6 +76,24 @@ public abstract class ShopWarning : Behaviour
     }
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
+
+    // The gold and town events are static: a mark whose world went without its destroy hook lets go here.
+    private void Recheck()
+    {
+        if (!World.HasCurrent || !this.Exists())
+        {
+            StopListening();
+            return;
+        }
+
+        CheckWarning();
+    }
+
+    private void StopListening()
+    {
+        DataManager.OnCurrencyUpdate -= Recheck;
+        DataManager.OnPlayerInTown -= Recheck;
+    }
 
     private IEnumerator CheckNextFrame()
     {
