@@ -46,6 +46,11 @@ public static class Program
         FrameworkReport.Listen();
         SdkLaunch.Listen();
         var scene = options.SceneName ?? StartScenes.Default;
+        if (options.Boss is { } boss)
+        {
+            Lanternhall.Game.Scenes.Check.BossRoomScene.Kind = boss;
+        }
+
         if (!world.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"no scene named '{scene}'; registered: {string.Join(", ", StartScenes.Names)}");
@@ -55,6 +60,11 @@ public static class Program
         if (options.UtcOffsetHours is double hours)
         {
             WallClock.Time = new ShiftedClock(TimeProvider.System, TimeSpan.FromHours(hours));
+        }
+
+        if (options.Seed is int seed)
+        {
+            GameRandom.Seed(seed);
         }
 
         foreach (var preference in options.Preferences)

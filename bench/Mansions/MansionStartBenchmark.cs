@@ -3,8 +3,8 @@ using System.IO;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
-using Lanternhall.Game.Scenes;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -12,12 +12,12 @@ using Lanternhall.Platform.Storage;
 namespace Lanternhall.Bench.Mansions;
 
 /// <summary>
-/// The heaviest frame of a level's start: the whole game scene of a late level (each mansion with its later room
-/// records) has built its town and mansion and started every room, and in the measured frame every spawner creates
-/// an enemy of its first burst at once. A spawner waits at least a frame before each enemy, so no frame of a start
+/// The heaviest frame of a level's start: the level manager of a late level (each mansion with its later room
+/// records) has built the town and the mansion and started every room, and in the measured frame every spawner
+/// creates an enemy of its first burst at once. A spawner waits at least a frame before each enemy, so no frame of a start
 /// creates more; the frame is 1/30 s long, which outlasts every spawner's random wait, so all of them do.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, iterationCount: 15, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
 [MemoryDiagnoser]
 public class MansionStartBenchmark
 {
@@ -34,7 +34,6 @@ public class MansionStartBenchmark
         DebugLog.WriteToConsole = false;
         Prefs.Store = new PreferenceStore(prefsPath);
         PlatformSeams.Connect();
-        GameScenes.Register();
     }
 
     [IterationSetup]
@@ -43,18 +42,18 @@ public class MansionStartBenchmark
         world = World.Create();
         GameRandom.Seed(Level);
         DataManager.CurrentLevel = Level;
-        GameScenes.Register();
-        world.Scenes.LoadImmediately(GameScenes.GameSceneName);
+        var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
+        gamePlay.DifficultyData = GameContent.LoadDifficulty();
+        new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        var level = new GameObject("Level Manager").AddComponent<LevelManager>();
+        level.LevelList = LevelContent.LevelList;
+        level.dungeonTown = TownTemplate.Template;
 
-        // The level builds on the scene's first frame and starts its rooms on the next, whose spawners then wait.
-        for (var i = 0; i < 5 && !Built(); i++)
+        // The level builds on the first frame and starts its rooms on the next, whose spawners then wait.
+        world.Step(1f / 60f);
+        if (!LevelManager.Instance.Exists() || !LevelManager.Instance.CurrentMansion.Exists())
         {
-            world.Step(1f / 60f);
-        }
-
-        if (!Built())
-        {
-            throw new InvalidOperationException("the game scene built no mansion");
+            throw new InvalidOperationException("the level manager built no mansion");
         }
 
         world.Step(1f / 60f);
@@ -81,6 +80,4 @@ public class MansionStartBenchmark
         Prefs.Store = null;
         File.Delete(prefsPath);
     }
-
-    private static bool Built() => LevelManager.Instance.Exists() && LevelManager.Instance.CurrentMansion.Exists();
 }

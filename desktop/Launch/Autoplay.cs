@@ -17,7 +17,8 @@ namespace Lanternhall.Desktop.Launch;
 /// left button down and keeps the pointer one joystick radius from where it pressed, toward the next corner of a
 /// navigation path into the next room, and lets go while the knight stands in that room with enemies alive, so they
 /// come to it and its own combat fights them. It notes each room it sees cleared and passes rooms that spawn nothing
-/// (the tutorial room once its tutorial is done). It only reads the scene; everything it does goes in as the mouse.
+/// (the tutorial room once its tutorial is done); with every room cleared it walks over the coins left lying and into
+/// the exit hole. It only reads the scene; everything it does goes in as the mouse.
 /// </summary>
 internal sealed class Autoplay
 {
@@ -30,6 +31,13 @@ internal sealed class Autoplay
     private const int RepathFrames = 15;
     private const float CornerReached = 0.6f;
 
+    /// <summary>Walking without getting this far in <see cref="StuckSeconds"/> counts as stuck.</summary>
+    private const float StuckDistance = 0.3f;
+    private const float StuckSeconds = 1.5f;
+
+    /// <summary>A stuck knight steps aside, a quarter turn off its way, for this long.</summary>
+    private const float SidestepSeconds = 0.6f;
+
     private readonly Func<string, string> at;
     private readonly NavMeshPath path = new();
     private List<MansionRoom>? rooms;
@@ -40,7 +48,20 @@ internal sealed class Autoplay
     private int aliveBefore;
     private float lastKill;
     private bool finished;
+    private bool hunting;
+    private Vector3 lastMoved;
+    private float lastMovedAt;
+    private float sidestepUntil;
+    private int sidesteps;
     private MansionRoom? heading;
+    private bool headingForExit;
+    private float exitSince;
+
+    /// <summary>Seconds the knight spends gathering coins before it makes for the hole whatever lies about.</summary>
+    private const float CoinSeconds = 8f;
+
+    /// <summary>Coins farther than this from the knight are left for the pickup volume on the way.</summary>
+    private const float CoinDetour = 12f;
 
     public Autoplay(Func<string, string> at) => this.at = at;
 
@@ -51,6 +72,7 @@ internal sealed class Autoplay
         index = 0;
         down = false;
         finished = false;
+        headingForExit = false;
         goal = null;
     }
 
@@ -67,7 +89,7 @@ internal sealed class Autoplay
         var room = NextRoom();
         if (room == null)
         {
-            return Release();
+            return finished && ExitTarget(knight.Transform.Position) is { } exit ? Walk(knight.Transform.Position, exit, joystick.radius) : Release();
         }
 
         if (room != heading)
@@ -81,17 +103,21 @@ internal sealed class Autoplay
         if (alive < aliveBefore || alive == 0)
         {
             lastKill = Time.GameTime;
+            hunting = false;
         }
 
         aliveBefore = alive;
         Vector3 target;
-        if (knight.currentMansionRoom == room && alive > 0)
+        if (alive > 0 && (hunting || knight.currentMansionRoom == room))
         {
-            if (Time.GameTime - lastKill < StallSeconds)
+            // Waiting in the room until nothing has died for a while; then after the nearest enemy, wherever it
+            // stands, until the next kill.
+            if (!hunting && Time.GameTime - lastKill < StallSeconds)
             {
                 return Release();
             }
 
+            hunting = true;
             target = Nearest(room.characters, knight.Transform.Position);
         }
         else
@@ -100,6 +126,47 @@ internal sealed class Autoplay
         }
 
         return Walk(knight.Transform.Position, target, joystick.radius);
+    }
+
+    /// <summary>
+    /// Once every room is cleared: over the coins still lying within reach of the knight's way (the chest's spray),
+    /// then into the exit hole; none when the level has no hole.
+    /// </summary>
+    private Vector3? ExitTarget(Vector3 from)
+    {
+        var hole = HomeTeleportPortal.instance;
+        if (!hole.Exists())
+        {
+            return null;
+        }
+
+        if (!headingForExit)
+        {
+            headingForExit = true;
+            exitSince = Time.GameTime;
+            DebugLog.Info(at("autoplay heads over the pickups for the exit hole"));
+        }
+
+        var holePoint = hole.HolePoint.Exists() ? hole.HolePoint.Position : hole.Transform.Position;
+        var nearest = holePoint;
+        var best = CoinDetour * CoinDetour;
+        if (Time.GameTime - exitSince > CoinSeconds)
+        {
+            return nearest;
+        }
+
+        // Coins that landed off the floor (in a wall, over the edge) are left where they are.
+        foreach (var coin in GameObject.FindObjectsOfType<DropCoin>())
+        {
+            var at = coin.Transform.Position;
+            if (coin.isTakeable && Vector3.DistanceSquared(at, from) is var distance && distance < best
+                && NavMesh.SamplePosition(at, out var floor, 1.5f, NavMesh.AllAreas))
+            {
+                (nearest, best) = (floor.Position, distance);
+            }
+        }
+
+        return nearest;
     }
 
     private static List<MansionRoom> RoomsOf(Mansion? mansion)
@@ -135,6 +202,7 @@ internal sealed class Autoplay
 
             index++;
             goal = null;
+            hunting = false;
         }
 
         if (rooms is { Count: > 0 } && !finished)
@@ -172,12 +240,39 @@ internal sealed class Autoplay
 
         var heading = new Vector2(corner.X - from.X, corner.Z - from.Z);
         heading = heading.LengthSquared() > 1e-6f ? Vector2.Normalize(heading) : Vector2.Zero;
+        heading = Unstick(from, heading);
 
         // Screen up is the world's +Z, and window pixels run y down; just inside the radius the centre stays put.
         var finger = Anchor + (new Vector2(heading.X, -heading.Y) * (radius * 0.95f));
         var pressed = !down;
         down = true;
         return new MouseSnapshot(pressed ? Anchor : finger, OnScreen: true, LeftDown: true, LeftPressed: pressed, LeftReleased: false, false, false, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Pressed against something (an enemy in a doorway, a corner the path cuts), the knight steps aside a quarter
+    /// turn, left and right in turn, and then takes up its way again.
+    /// </summary>
+    private Vector2 Unstick(Vector3 from, Vector2 heading)
+    {
+        var now = Time.GameTime;
+        if (!down || Vector3.DistanceSquared(from, lastMoved) > StuckDistance * StuckDistance)
+        {
+            (lastMoved, lastMovedAt) = (from, now);
+        }
+        else if (now - lastMovedAt > StuckSeconds && now >= sidestepUntil)
+        {
+            sidestepUntil = now + SidestepSeconds;
+            sidesteps++;
+            lastMovedAt = now + SidestepSeconds;
+        }
+
+        if (now >= sidestepUntil)
+        {
+            return heading;
+        }
+
+        return sidesteps % 2 == 0 ? new Vector2(heading.Y, -heading.X) : new Vector2(-heading.Y, heading.X);
     }
 
     private MouseSnapshot? Release()

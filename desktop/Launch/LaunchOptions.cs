@@ -18,8 +18,8 @@ internal sealed record LaunchOptions
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
-        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H]\n" +
+        "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--seed N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -32,7 +32,9 @@ internal sealed record LaunchOptions
         "                     move through the points and release at the last before frame FRAME+FRAMES; one point\n" +
         "                     is a tap (repeatable); after it the pointer stays where it let go\n" +
         "  --autoplay         press the start button (on frame 150 unless --press-start says), then walk the knight\n" +
-        "                     with the mouse room by room through the mansion, waiting in each while it has enemies\n" +
+        "                     with the mouse room by room through the mansion, waiting in each while it has enemies,\n" +
+        "                     then over the coins left lying and into the exit hole\n" +
+        "  --seed N           draw the game's random numbers from the seed N, so a run repeats itself\n" +
         "  --house-ads URL    ask the cross-promotion server at URL instead of the house-ad server the program starts\n" +
         "  --house-ads off    start no house-ad server and ask for no cross-promotion ads\n" +
         "  --app-id ID        run as the application ID (one ending in .huawei is a Huawei storefront build)\n" +
@@ -40,6 +42,7 @@ internal sealed record LaunchOptions
         "                     store the preference KEY (TYPE int, float or text) before the first scene (repeatable)\n" +
         "  --utc-offset-hours H\n" +
         "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
+        "  --boss KIND        the boss kind the BossRoom scene shows (an EnemyType name such as tideBoss)\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -77,6 +80,12 @@ internal sealed record LaunchOptions
     /// <summary>The application identifier to run as; null keeps the build's.</summary>
     public string? AppId { get; init; }
 
+    /// <summary>The seed of the game's random numbers; null draws a new one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The boss kind of the BossRoom scene; null keeps the scene's own.</summary>
+    public Lanternhall.Game.Characters.EnemyType? Boss { get; init; }
+
     /// <summary>The mouse plays the mansion room by room after the start press.</summary>
     public bool Autoplay { get; init; }
 
@@ -103,6 +112,16 @@ internal sealed record LaunchOptions
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--boss":
+                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.Characters.EnemyType>(args[i + 1], out var boss) || !Lanternhall.Game.Content.BossKinds.IsBoss(boss))
+                    {
+                        error = "--boss needs a boss kind: " + string.Join(", ", Lanternhall.Game.Content.BossKinds.All);
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Boss = boss };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -125,6 +144,16 @@ internal sealed record LaunchOptions
 
                     i++;
                     options = options with { Preferences = [.. options.Preferences, preference] };
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Seed = seed };
                     break;
                 case "--utc-offset-hours":
                     if (i + 1 >= args.Length

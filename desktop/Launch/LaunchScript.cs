@@ -28,11 +28,13 @@ internal sealed class LaunchScript
     private Vector2 tapAt;
     private bool clicked;
     private readonly Autoplay? autoplay;
+    private readonly SkillLog? skillLog;
 
     private LaunchScript(LaunchOptions options)
     {
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
+        skillLog = options.Autoplay ? new SkillLog(At) : null;
     }
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
@@ -57,6 +59,7 @@ internal sealed class LaunchScript
     {
         frame++;
         Pointer = DragPointer() ?? autoplay?.Next();
+        skillLog?.Watch();
         if (frame == options.PressStartFrame)
         {
             PressStart();
@@ -96,7 +99,8 @@ internal sealed class LaunchScript
             }
         }
 
-        return restAt is { } rest ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
+        // Between drags the autoplay has the mouse; without one the pointer rests where the last drag let go.
+        return restAt is { } rest && autoplay == null ? new MouseSnapshot(rest, OnScreen: true, false, false, false, false, false, Vector2.Zero) : null;
     }
 
     private static string Describe(ScriptedDrag drag) =>

@@ -1,8 +1,10 @@
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Scenes;
@@ -44,6 +46,7 @@ public static class GameSceneBuilder
         AchievementTemplates.Build(GameContent.LoadAchievements());
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        AllyContent.AddPetManager();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
         new GameObject("Touch Manager").AddComponent<TouchManager>();
@@ -53,6 +56,7 @@ public static class GameSceneBuilder
         var rewarded = new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
         rewarded.player = knightTemplate;
         VendorTemplate.Furnish(rewarded);
+        PowerUpDrops(rewarded);
         Pools();
         GameScreensBuilder.Build();
         if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
@@ -63,6 +67,20 @@ public static class GameSceneBuilder
         // After the level manager, whose first run bakes the ground the knight is placed on.
         knightTemplate.Instantiate(TownTemplate.FirstStart, Quaternion.Identity);
     }
+
+    // The drop choice picks among the power-up pickups by type; the rooms copy that type's template.
+    private static void PowerUpDrops(RewardedManager rewarded)
+    {
+        var shelf = new GameObject("Power-up Pickups");
+        shelf.SetActive(false);
+        rewarded.rewardedItems = PickupTemplates.PowerUps.Values
+            .Select(template => template.Instantiate(parent: shelf.Transform).GetComponent<RewardedItem>()!)
+            .ToArray();
+        RoomServices.GetRewardedItem = static () => TemplateOf(RewardedManager.instance?.GetRewardedItem());
+        RoomServices.GetRewardedItemOfType = static type => TemplateOf(RewardedManager.instance?.GetRewardedItem(type));
+    }
+
+    private static Template? TemplateOf(RewardedItem? item) => item != null && PickupTemplates.PowerUps.TryGetValue(item.type, out var template) ? template : null;
 
     private static void Pools()
     {

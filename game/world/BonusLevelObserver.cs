@@ -8,4 +8,9 @@ public static class BonusLevelObserver
 
     /// <summary>The game scene is being loaded on the way back from the bonus dungeon.</summary>
     public static bool IsBackBonusLevel { get; set; }
+
+    /// <summary>A key has reached the key counter; the cave opens on a full set once the bonus dungeon is built.</summary>
+    public static void CheckBonusLevel(BonusLevelKey key)
+    {
+    }
 }

@@ -84,7 +84,21 @@ public partial class AnimationSystemBase
         }
 
         var anchor = characterBase.Exists() && characterBase.posParticle.Exists() ? characterBase.posParticle : Transform;
-        return visual.Instantiate(anchor.Position, anchor.Rotation, Transform);
+
+        // Placed by the anchor's pose relative to the character, not by world position: an enemy growing in from
+        // scale 0 has no inverse that would turn a world position into a local one.
+        var copy = visual.Instantiate(parent: Transform);
+        if (anchor.Parent == Transform)
+        {
+            copy.Transform.LocalPosition = anchor.LocalPosition;
+            copy.Transform.LocalRotation = anchor.LocalRotation;
+        }
+        else if (anchor != Transform)
+        {
+            copy.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        }
+
+        return copy;
     }
 
     private IEnumerator RestoreAttackSpeed(float duration)

@@ -64,6 +64,7 @@ public class Boss : EnemyBase, IBossNamed
         if (Mansion.instance.Exists())
         {
             Mansion.instance.IsBossKilled = true;
+            DebugLog.Info($"{bossName} is dead: {Mansion.IsBossKilledKeyPrefix}{Mansion.instance.level} stored");
         }
 
         var hud = UIManager.Instance.Exists() ? UIManager.Instance.UIGamePlay : null;
@@ -99,15 +100,28 @@ public class Boss : EnemyBase, IBossNamed
         }
 
         BossServices.ClosePortal?.Invoke();
-    }
 
-    protected override void LateUpdate()
-    {
-        if (posUI.Exists())
+        // The walk stops a little inside the reach rather than on its edge, where a swing's reach test could miss.
+        if (movementSystemBase.Exists() && movementSystemBase.agent.Exists() && AttackSystemBase.Exists())
         {
-            BossServices.SetHealth?.Invoke(this);
+            movementSystemBase.agent.StoppingDistance = System.MathF.Sqrt(System.MathF.Max(0f, AttackSystemBase.attackRange)) * 0.8f;
         }
     }
 
-    protected override void OnDisable() => BossServices.RemoveHealth?.Invoke(this);
+    /// <summary>The red health bar over its head, made once and then refreshed, while the character overlay is there.</summary>
+    protected override void LateUpdate()
+    {
+        if (posUI.Exists() && UICharacters.instance.Exists())
+        {
+            UICharacters.instance.SetHealth(this, HealthBarType.red);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (UICharacters.instance.Exists())
+        {
+            UICharacters.instance.RemovePlayerHealth(this);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Characters;
@@ -38,9 +39,9 @@ public class BossHealthSystem : HealthSystemBase
 
         var landed = MathF.Ceiling(damage);
         health -= landed;
-        if (characterBase is EnemyBase boss)
+        if (UICharacters.instance.Exists() && characterBase.Exists())
         {
-            EnemyHealthSystem.ShowDamage?.Invoke((int)landed, boss);
+            UICharacters.instance.SetDamage((int)landed, characterBase);
         }
 
         OnHit?.Invoke(landed);

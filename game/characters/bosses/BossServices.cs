@@ -3,24 +3,17 @@ using System;
 namespace Lanternhall.Game.Characters;
 
 /// <summary>
-/// What a boss tells the parts of the game around it that live elsewhere: the character overlay's red health bar,
-/// the social-feed posts about its kind and the level's exit portal. Each is empty until its owner fills it, and the
-/// boss then goes without.
+/// What a boss tells the parts of the game around it that are not built yet: the social-feed posts about its kind and
+/// the level's exit portal. Each is empty until its owner fills it, and the boss then goes without.
 /// </summary>
 public static class BossServices
 {
-    /// <summary>Creates the boss's red bar once, then refreshes it.</summary>
-    public static Action<Boss>? SetHealth { get; set; }
-
-    /// <summary>Removes the boss's bar.</summary>
-    public static Action<Boss>? RemoveHealth { get; set; }
-
     /// <summary>The posts about this boss kind become boss-defeated.</summary>
     public static Action<EnemyType>? OpenMediaFor { get; set; }
 
     /// <summary>Closes the level's exit portal while the boss lives.</summary>
-    public static Action? ClosePortal { get; set; }
+    public static Action? ClosePortal { get; set; } = static () => WorldObjects.HomeTeleportPortal.instance?.Close();
 
     /// <summary>Opens the exit portal once the boss is dead.</summary>
-    public static Action? OpenPortal { get; set; }
+    public static Action? OpenPortal { get; set; } = static () => WorldObjects.HomeTeleportPortal.instance?.Open();
 }

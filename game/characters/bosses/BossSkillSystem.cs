@@ -31,7 +31,25 @@ public class BossSkillSystem : SkillSystemBase
         }
 
         characterBase?.AnimationSystemBase?.SkillAnimation(AnimationKey.Skill, CurrentClip());
+        DebugLog.Info($"{(boss.Exists() ? boss.bossName : "A boss")} casts {unlockedSkills[System.Math.Clamp(currentSkillIndex, 0, unlockedSkills.Count - 1)].skillName}");
         return base.BeginAttack(target);
+    }
+
+    /// <summary>
+    /// The common cast; an effect shot at a place (the arrows) flies at where the target stands now, or ten units
+    /// ahead without one, and is left with the boss's room when it lands.
+    /// </summary>
+    public override SkillBase? Attack()
+    {
+        var effect = base.Attack();
+        if (effect is IAimedSkill aimed)
+        {
+            aimed.targetPos = target.Exists() ? target.Transform.Position : Transform.Position + (Transform.Forward * 10f);
+            RoomItems.Add(characterBase.Exists() ? characterBase.currentMansionRoom : null, effect.GameObject);
+            effect.StartCoroutine(effect.AttackCoroutine());
+        }
+
+        return effect;
     }
 
     /// <summary>The current record's share of the boss's damage, in percent.</summary>

@@ -41,6 +41,9 @@ public class EnemyHealthSystem : HealthSystemBase
     /// <summary>Where hits show their numbers; none until the character overlay is there.</summary>
     public static Action<int, EnemyBase>? ShowDamage { get; set; }
 
+    /// <summary>Every landed hit with its attacker (may be none) and its skill; the check scenes log who hit whom.</summary>
+    public static Action<EnemyBase, CharacterBase?, SkillScriptable?, float>? Struck { get; set; }
+
     /// <summary>Binds the owner and registers the kind's death effect with the pool once.</summary>
     public override HealthSystemBase Init(CharacterBase characterBase)
     {
@@ -76,6 +79,11 @@ public class EnemyHealthSystem : HealthSystemBase
         }
 
         OnHit?.Invoke(landed);
+        if (enemyBase.Exists())
+        {
+            Struck?.Invoke(enemyBase, characterOrigin, skillScriptable, landed);
+        }
+
         if (health < 1f)
         {
             SpawnDeathParticle();

@@ -24,5 +24,6 @@ public partial class Player
         }
 
         SetAgentEnabled(true);
+        PlayerHelperManager?.WarpHelpers(Transform.Position);
     }
 }

@@ -26,6 +26,9 @@ public partial class Player : CharacterBase
 
     public PlayerSkillSystem? playerSkillSystem { get; private set; }
 
+    /// <summary>The roster of hired helpers.</summary>
+    public PlayerHelperManager? PlayerHelperManager { get; private set; }
+
     public PlayerItems? PlayerItems { get; private set; }
 
     /// <summary>The health component seen as the knight's.</summary>
@@ -49,7 +52,7 @@ public partial class Player : CharacterBase
     /// <summary>The invisibility object the shadow veil opens.</summary>
     public InvisibiltyMechainc? InvisibiltyObject { get; set; }
 
-    /// <summary>The pet in play; none until the pets come.</summary>
+    /// <summary>The pet in play; none without a selected pet.</summary>
     public Pet? pet { get; set; }
 
     /// <summary>Whether the character overlay draws the knight's health bar.</summary>
@@ -80,6 +83,7 @@ public partial class Player : CharacterBase
         }
 
         PlayerHealthSystem = HealthSystemBase as PlayerHealthSystem;
+        PlayerHelperManager = GetComponent<PlayerHelperManager>() ?? GameObject.AddComponent<PlayerHelperManager>();
         OnDeathEvent += OnDeath;
 
         // Placing the knight turns it on again.
@@ -102,6 +106,7 @@ public partial class Player : CharacterBase
         PlayerItems = GetComponent<PlayerItems>()?.Init(this);
         playerSkillSystem = GetComponent<PlayerSkillSystem>()?.Init(this) as PlayerSkillSystem;
         SetSpawnPoint();
+        PetManager.instance?.InstantiateSelectedPet();
     }
 
     /// <summary>On even frames only: every registered enemy closer than <see cref="EnemyShowDistance"/> is shown, the rest hidden.</summary>

@@ -129,6 +129,12 @@ public sealed class PlayerHealthSystem : HealthSystemBase
             healthParticle.Play();
         }
 
+        // The knight's heal reaches its hired helpers by the same share.
+        if (characterBase is Player { PlayerHelperManager: { } helpers })
+        {
+            helpers.HealHelpers(healthPercentage);
+        }
+
         if (SoundManager.Instance.Exists())
         {
             SoundManager.Instance.PlayCollectionSound(CollectionSoundTypes.Health, 1f);

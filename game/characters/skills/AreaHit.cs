@@ -39,6 +39,7 @@ internal static class AreaHit
             }
 
             health.Hit(attacker.Exists() ? attacker : null, from, damage, record);
+            SkillHits.Report(record, targets[i]);
             hits.Value++;
             if (i % 3 == 0)
             {

@@ -10,7 +10,8 @@ namespace Lanternhall.Game.Content;
 /// The enemy every room spawns, one template per kind that is not a boss: the kind's body (<see cref="EnemyBodies"/>)
 /// with its health, swing, animation, walking agent, the root of its kind and its AI, tuned from
 /// <see cref="EnemySettings"/>. The archer, the mind flayer and the suicide goblin run their own AIs, the spiderling
-/// and the fire spirit the skill AI, the rest the melee AI. Their casts use records without an effect yet.
+/// and the fire spirit the skill AI, the rest the melee AI; the casters' records create the effects of
+/// <see cref="EnemySkillTemplates"/>.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -74,7 +75,7 @@ public static class EnemyTemplates
         enemy.SpawnParticle = parts.SpawnParticle;
     }
 
-    /// <summary>The record an enemy of <paramref name="kind"/> casts: its share of the enemy's damage, no effect yet.</summary>
+    /// <summary>The record an enemy of <paramref name="kind"/> casts: its effect and its share of the enemy's damage.</summary>
     public static SkillScriptable SkillRecord(EnemyType kind, EnemyStats stats) => new()
     {
         skillId = "enemy_" + kind,
@@ -83,6 +84,7 @@ public static class EnemyTemplates
         ForColorType = SkillEnumType.attack,
         damagePercentage = stats.skillDamage,
         costBase = 0f,
+        skill = EnemySkillTemplates.ForEnemy(kind),
     };
 
     private static Template<EnemyBase> Template(EnemyType kind, bool bonus) =>

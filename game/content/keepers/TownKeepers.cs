@@ -37,6 +37,8 @@ public static class TownKeepers
         {
             Villager(town.Surface, at, style, lines);
         }
+
+        VillagerArcherTemplate.Place(town.Surface, GameContent.LoadArcherVillagerNarrative());
     }
 
     /// <summary>A villager: its model, its bubble and its waves.</summary>
@@ -61,6 +63,7 @@ public static class TownKeepers
             BuildingKind.SocialManager => Keeper<Manager>(look, building, KeeperStyle.Manager),
             BuildingKind.ArcherPost => Keeper<HelperKeeper>(look, building, KeeperStyle.Archer),
             BuildingKind.ClericPost => Keeper<HelperKeeper>(look, building, KeeperStyle.Cleric),
+            BuildingKind.PetShop => Keeper<PetShop>(look, building, KeeperStyle.Farmer),
             BuildingKind.Healer => Healer(building, services),
             _ => null,
         };

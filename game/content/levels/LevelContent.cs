@@ -19,7 +19,7 @@ public static class LevelContent
 
     /// <summary>
     /// The template a room's record spawns for an enemy kind, read when a mansion is built: the kind's enemy of
-    /// <see cref="EnemyTemplates"/>; none for the bosses, which the boss hall spawns on its own.
+    /// <see cref="EnemyTemplates"/>, or for a boss kind (which only a boss hall names) its boss of <see cref="BossTemplates"/>.
     /// </summary>
-    public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = EnemyTemplates.For;
+    public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = static kind => EnemyTemplates.For(kind) ?? BossTemplates.For(kind);
 }

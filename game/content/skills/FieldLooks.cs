@@ -53,7 +53,7 @@ internal static class FieldLooks
 
     public static void FireBeam(GameObject root, float length)
     {
-        Cone(root, "Flame Cone", Flame, FlameHot, length, 0.45f);
+        Cone(root, "Flame Cone", new Color(1f, 0.28f, 0.04f), Flame, FlameHot, length, 0.45f);
         EffectRecipes.Core(root.Transform, "Hands Glow", new Vector3(0f, HandHeight, 0.55f), 0.35f, FlameHot, 1.5f);
         var embers = EffectRecipes.Jet(root.Transform, "Embers", new Vector3(0f, HandHeight, 0.55f), FlameHot, Flame, length * 1.1f, 0.1f, 40f, 18f);
         embers.PlayOnAwake = true;
@@ -64,7 +64,7 @@ internal static class FieldLooks
 
     public static void FrostBeam(GameObject root, float length)
     {
-        Cone(root, "Frost Cone", Frost, FrostPale, length, 0.35f);
+        Cone(root, "Frost Cone", Frost, FrostPale, Color.White, length, 0.35f);
         EffectRecipes.Core(root.Transform, "Hands Glow", new Vector3(0f, HandHeight, 0.55f), 0.32f, FrostPale, 1.5f);
         var flakes = EffectRecipes.Jet(root.Transform, "Flakes", new Vector3(0f, HandHeight, 0.55f), Color.White, FrostPale, length * 0.9f, 0.09f, 50f, 20f);
         flakes.PlayOnAwake = true;
@@ -87,13 +87,18 @@ internal static class FieldLooks
     }
 
     /// <summary>A cone of particles out of the caster's hands along +Z, <paramref name="length"/> long, playing from the start.</summary>
-    private static void Cone(GameObject root, string name, Color color, Color hot, float length, float size)
+    private static void Cone(GameObject root, string name, Color color, Color hot, Color heart, float length, float size)
     {
-        var cone = EffectRecipes.Jet(root.Transform, name, new Vector3(0f, HandHeight, 0.55f), hot, color, length * 1.4f, size, 140f, 16f);
-        cone.StartLifetime = new FloatRange(0.5f, 0.7f);
-        cone.Drag = 0.6f;
-        cone.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.5f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        var cone = EffectRecipes.Jet(root.Transform, name, new Vector3(0f, HandHeight, 0.55f), hot, color, length * 1.7f, size, 260f, 21f);
+        cone.StartLifetime = new FloatRange(0.45f, 0.6f);
+        cone.Drag = 0.8f;
+        cone.SizeOverLifetime = AnimationCurve.Linear(0f, 0.5f, 1f, 2.4f);
+        cone.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.55f, Color.White), (1f, Color.White.WithAlpha(0f)));
         cone.SimulationSpace = ParticleSimulationSpace.Local;
         cone.PlayOnAwake = true;
+        var core = EffectRecipes.Jet(root.Transform, name + " Core", new Vector3(0f, HandHeight, 0.55f), heart, hot, length * 1.5f, size * 0.5f, 120f, 7f);
+        core.StartLifetime = new FloatRange(0.35f, 0.45f);
+        core.SimulationSpace = ParticleSimulationSpace.Local;
+        core.PlayOnAwake = true;
     }
 }

@@ -71,10 +71,10 @@ internal static class ReleasedLooks
     /// <summary>The sky strike: its falling <c>meteor</c> child and its waiting <c>explosion</c> child.</summary>
     public static (GameObject Meteor, GameObject Explosion) Meteor(GameObject root, MeteorTuning tuning)
     {
-        var mark = SkillKit.GroundRing(root.Transform, "Landing Mark", tuning.radius * 2f, new Color(1f, 0.3f, 0.1f, 0.8f));
-        SkillKit.Grow(mark.GameObject, 1.2f, 0.6f, tuning.fallTime);
+        var mark = SkillKit.GroundRing(root.Transform, "Landing Mark", tuning.radius * 1.3f, new Color(1f, 0.3f, 0.1f, 0.55f));
+        SkillKit.Grow(mark.GameObject, 1.3f, 0.5f, tuning.fallTime);
         var meteor = ParticleRecipe.Layer(root.Transform, "Meteor");
-        meteor.Transform.LocalPosition = new Vector3(tuning.height * 0.35f, tuning.height, -tuning.height * 0.2f);
+        meteor.Transform.LocalPosition = new Vector3(tuning.height * 0.12f, tuning.height, -tuning.height * 0.08f);
         var spin = SkillKit.Spinner(meteor, "Rock", 0.6f);
         Blocks.Shape(spin, "Crust", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.1f, 0.95f, 1f), Rock);
         EffectRecipes.Core(spin, "Molten", new Vector3(0f, 0f, 0.05f), 1.02f, Magma, 1.4f);
@@ -121,7 +121,7 @@ internal static class ReleasedLooks
         var crackle = EffectRecipes.Motes(root.Transform, "Crackle", Vector3.Zero, 0.45f, 60f, Color.White, 0.12f);
         crackle.StartLifetime = new FloatRange(0.06f, 0.14f);
         crackle.StartColorMax = FieldLooks.Spark;
-        var trail = ProjectileEffects.Trail(root, new Color(1f, 1f, 0.85f), 0.22f, 0.35f, EffectBlendMode.Additive);
+        var trail = ProjectileEffects.Trail(root, new Color(1f, 1f, 0.85f), 0.3f, 0.6f, EffectBlendMode.Additive);
         trail.EndColor = FieldLooks.Spark.WithAlpha(0f);
         var strike = SkillKit.Sparks(root.Transform, "Strike", 36, FieldLooks.Spark, 5f, 0.22f, held: true);
         strike.StartColorMax = Color.White;

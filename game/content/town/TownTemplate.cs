@@ -24,7 +24,7 @@ public static class TownTemplate
     public static readonly Vector3 FirstStart = new(0f, 0f, -12f);
     public static readonly Vector3 LaterStart = new(0f, 0f, 8f);
 
-    public static readonly Template Template = new("Dungeon Town", static root => Build(root, BuildingList.Load()));
+    public static readonly Template Template = new("Dungeon Town", static root => TownBehaviour.Wire(Build(root, BuildingList.Load())));
 
     /// <summary>Where each building stands on the town's ground and which way it is turned (its door faces the plaza or the road).</summary>
     public static readonly IReadOnlyDictionary<BuildingKind, (Vector3 Position, float Yaw)> Places = new Dictionary<BuildingKind, (Vector3, float)>

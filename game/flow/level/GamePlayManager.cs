@@ -67,9 +67,22 @@ public sealed class GamePlayManager : Behaviour
         TotalPointCount += totalPoint;
     }
 
-    /// <summary>Ends the level and reloads the game scene; a win moves the level counter on.</summary>
+    /// <summary>The level is being left: the scene reload is on its way.</summary>
+    public bool isLevelChanging { get; private set; }
+
+    /// <summary>
+    /// Ends the level and reloads the game scene; a win moves the level counter on. Only the first call of a scene
+    /// counts: a second exit on the way out must not raise the level again.
+    /// </summary>
     public void LoadMainMenu(bool isWin)
     {
+        if (isLevelChanging)
+        {
+            DebugLog.Warning("The level is already being left; a second end of the level changes nothing.");
+            return;
+        }
+
+        isLevelChanging = true;
         foreach (var aware in GameObject.FindObjectsOfType<ILevelChangeAware>())
         {
             aware.IsLevelChanged = true;
@@ -79,6 +92,7 @@ public sealed class GamePlayManager : Behaviour
         {
             EventManager.LevelCompleteEvent(DataManager.CurrentLevel);
             DataManager.CurrentLevel += 1;
+            DebugLog.Info("level complete: the stored level is now " + DataManager.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         DataManager.PlayerPlayCount += 1;

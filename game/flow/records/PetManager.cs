@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System.Numerics;
+using Lanternhall.Game.Characters;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Flow;
@@ -26,6 +28,43 @@ public sealed class PetManager : Component
 
             return null;
         }
+    }
+
+    /// <summary>
+    /// A fresh pet of the selected kind for the live knight, in place of the one it had (where that one was) or beside
+    /// the knight; any other pet still about goes too, so one pet is left. None without a knight or a selected pet.
+    /// </summary>
+    public Pet? InstantiateSelectedPet()
+    {
+        var knight = Player.Instance;
+        var record = CurrentPetData;
+        if (!knight.Exists() || record?.petTemplate == null)
+        {
+            return null;
+        }
+
+        var at = Vector3.Zero;
+        if (knight.pet.Exists())
+        {
+            at = knight.pet.Transform.Position;
+        }
+
+        foreach (var old in GameObject.FindObjectsOfType<Pet>())
+        {
+            Destroy(old.GameObject);
+        }
+
+        var pet = record.petTemplate.Instantiate(knight.Transform.Position, Quaternion.Identity).GetComponent<Pet>();
+        if (pet == null)
+        {
+            DebugLog.Warning($"Pet '{record.petName}': its template carries no pet; none is made.");
+            return null;
+        }
+
+        pet.Initialize(record);
+        knight.pet = pet;
+        pet.PetAI?.Warp(at);
+        return pet;
     }
 
     protected override void Awake()

@@ -103,7 +103,7 @@ public sealed partial class RewardedManager
 
     private IEnumerator UnlimitedSoulRoutine(float duration)
     {
-        var bar = GameObject.FindObjectOfType<UISoulBar>();
+        var bar = UISoulBar.instance;
         if (bar.Exists())
         {
             unlimitedSoul = true;

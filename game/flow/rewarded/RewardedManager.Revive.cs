@@ -46,7 +46,10 @@ public sealed partial class RewardedManager
             CameraController.Instance.target = knight.Transform;
         }
 
-        PetRevived?.Invoke();
+        if (PetManager.instance.Exists())
+        {
+            PetManager.instance.InstantiateSelectedPet();
+        }
         if (SoulManager.Instance.Exists())
         {
             if (knight.Exists())
@@ -59,9 +62,6 @@ public sealed partial class RewardedManager
             }
         }
     }
-
-    /// <summary>Creates a fresh pet of the selected kind after a revive; the pets put theirs here.</summary>
-    public static System.Action? PetRevived { get; set; }
 }
 
 /// <summary>An enemy's mind that stops at the knight's death and takes up the chase when a knight is revived.</summary>

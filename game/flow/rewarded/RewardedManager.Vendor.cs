@@ -1,4 +1,3 @@
-using System;
 using System.Globalization;
 using System.Numerics;
 using Lanternhall.Game.Characters;
@@ -20,9 +19,6 @@ public sealed partial class RewardedManager
     public const float VendorDistance = 9f;
 
     public const float VendorSearchRadius = 5f;
-
-    /// <summary>Every power-up has been collected once; the power-up offers put their own rule here.</summary>
-    public static Func<bool> RewardsCollectedGate { get; set; } = static () => true;
 
     /// <summary>The vendor's object template.</summary>
     public Template? vendorObject { get; set; }
@@ -52,8 +48,11 @@ public sealed partial class RewardedManager
     private static string VendorKey => VendorBeforeKeyPrefix + DataManager.CurrentLevel.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The vendor may exist now: every power-up collected once, every shop unlocked, not the bonus dungeon.</summary>
-    public bool IsVendorActive() =>
-        RewardsCollectedGate() && TownTutorial.AllShopsUnlocked && LevelManager.Instance is not { isBonusLevel: true };
+    public bool IsVendorActive()
+    {
+        var level = LevelManager.Instance;
+        return IsAllRewardsCollect() && TownTutorial.AllShopsUnlocked && !(level.Exists() && level.isBonusLevel);
+    }
 
     /// <summary>
     /// Tries to place a vendor for <paramref name="room"/> near the knight (a coin flip decides); true when one

@@ -15,6 +15,36 @@ internal static class CheckHall
     public static readonly Color WallColor = new(0.36f, 0.32f, 0.33f);
     public static readonly Color BannerColor = new(0.55f, 0.12f, 0.14f);
 
+    /// <summary>The main camera at <paramref name="position"/> looking at <paramref name="lookAt"/>, and the warm sun of the checks' halls.</summary>
+    public static Camera Overhead(Vector3 position, Vector3 lookAt, Color clear, float intensity)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = position;
+        cameraObject.Transform.LookAt(lookAt);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = clear;
+        camera.FieldOfView = 50f;
+
+        var sun = new GameObject("Light");
+        sun.Transform.EulerAngles = new Vector3(50f, -25f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = new Color(1f, 0.93f, 0.82f);
+        light.Intensity = intensity;
+        light.AmbientColor = new Color(0.3f, 0.3f, 0.4f);
+        return camera;
+    }
+
+    /// <summary>A cell's name written on the floor.</summary>
+    public static void Label(string text, Vector3 position)
+    {
+        var label = new GameObject(text + " Label").AddComponent<WorldLabel>();
+        label.Transform.Position = position;
+        label.Text = text;
+        label.FontSize = 0.55f;
+        label.Color = new Color(1f, 0.92f, 0.7f);
+        label.OutlineColor = new Color(0.1f, 0.05f, 0.02f);
+    }
+
     /// <summary>A hall over the floor rectangle from <paramref name="min"/> to <paramref name="max"/> (X and Z).</summary>
     public static void Build(Vector2 min, Vector2 max)
     {

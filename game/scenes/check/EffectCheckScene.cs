@@ -27,40 +27,17 @@ public static class EffectCheckScene
     public static void Build()
     {
         var rows = (EnemySkillEffects.All.Count + Columns - 1) / Columns;
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 33f, -13f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, ((rows - 1) * Spacing * 0.5f) - 1f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = ClearColor;
-        camera.FieldOfView = 50f;
-
-        var sun = new GameObject("Light");
-        sun.Transform.EulerAngles = new Vector3(50f, -25f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(1f, 0.93f, 0.82f);
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.3f, 0.3f, 0.4f);
-
+        CheckHall.Overhead(new Vector3(0f, 33f, -13f), new Vector3(0f, 0f, ((rows - 1) * Spacing * 0.5f) - 1f), ClearColor, 0.85f);
         CheckHall.Build(new Vector2(-10f, -4f), new Vector2(10f, (rows * Spacing) - 1f));
         var cells = new List<EffectCheckDriver.Cell>();
         for (var i = 0; i < EnemySkillEffects.All.Count; i++)
         {
             var template = EnemySkillEffects.All[i];
             var centre = Place(i);
-            Label(template.Name, centre + new Vector3(0f, 0.1f, -2.3f));
+            CheckHall.Label(template.Name, centre + new Vector3(0f, 0.1f, -2.3f));
             cells.Add(new EffectCheckDriver.Cell(template, centre));
         }
 
         new GameObject("Driver").AddComponent<EffectCheckDriver>().Cells = cells;
-    }
-
-    private static void Label(string text, Vector3 position)
-    {
-        var label = new GameObject(text + " Label").AddComponent<WorldLabel>();
-        label.Transform.Position = position;
-        label.Text = text;
-        label.FontSize = 0.55f;
-        label.Color = new Color(1f, 0.92f, 0.7f);
-        label.OutlineColor = new Color(0.1f, 0.05f, 0.02f);
     }
 }

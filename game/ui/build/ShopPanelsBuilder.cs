@@ -38,6 +38,7 @@ public static class ShopPanelsBuilder
         shops.UIControllerHealer = shops.healerShop.GameObject.AddComponent<UIControllerHealer>();
         shops.UIControllerHealer.btn_buy = UiParts.Button("Heal Button", Sheet(shops.healerShop), new Vector2(500f, 470f), new Vector2(460f, 150f), UiPalette.Play, "HEAL", 60f);
         shops.vendorController = shops.vendor.GameObject.AddComponent<UIVendorController>();
+        HirePanel.Attach(Sheet(shops.helperShop), shops.helperShop);
         return shops;
     }
 

@@ -125,7 +125,9 @@ public sealed partial class UIGamePlay : Behaviour
             onComplete?.Invoke();
             if (icon.Exists())
             {
+                // Gone, not only hidden: a chest's spray alone sends sixty.
                 icon.SetActive(false);
+                Destroy(icon);
             }
         });
     }

@@ -151,8 +151,6 @@ public sealed class UICharacters : Behaviour
     {
         instance = this;
         EnemyHealthSystem.ShowDamage = SetDamage;
-        BossServices.SetHealth = ShowBossBar;
-        BossServices.RemoveHealth = RemovePlayerHealth;
         interactIndicatorBar = interactIndicator?.GameObject.GetComponent<Image>();
         SetRingAlpha(0f);
         while (DamageTextObjectPooling.Exists() && DamageTextObjectPooling.objectTemplate != null && DamageTextObjectPooling.objectPoolList.Count < damageTextPoolSize)
@@ -189,8 +187,6 @@ public sealed class UICharacters : Behaviour
         {
             instance = null;
             EnemyHealthSystem.ShowDamage = null;
-            BossServices.SetHealth = null;
-            BossServices.RemoveHealth = null;
         }
     }
 

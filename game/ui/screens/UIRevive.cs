@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
@@ -207,6 +208,7 @@ public sealed class UIRevive : Behaviour
     private void Revive()
     {
         RewardedManager.instance?.Revive();
+        HelperBase.ServeRevivedKnight();
         SetVisible(btn_no, false);
     }
 }

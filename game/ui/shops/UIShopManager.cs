@@ -81,7 +81,12 @@ public sealed class UIShopManager : Behaviour
 
     public void OpenHealer(bool isOpen) => Open("Healer", healerShop, isOpen);
 
-    public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase) => Open("Helper", helperShop, isOpen);
+    public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase)
+    {
+        // Opening wakes the panel's hire controller the first time.
+        Open("Helper", helperShop, isOpen);
+        UIControllerHelper.instance?.SetPost(isOpen ? helper as HelperKeeper : null);
+    }
 
     public void ExitBlacksmith() => Find<Blacksmith>()?.Exit();
 

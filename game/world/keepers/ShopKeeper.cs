@@ -12,7 +12,7 @@ namespace Lanternhall.Game.WorldObjects;
 /// shop pose and stops play; <see cref="Exit"/> brings the camera back and, once it has arrived, gives control back.
 /// Kinds add the panel they open and close.
 /// </summary>
-public class ShopKeeper : Behaviour
+public class ShopKeeper : Behaviour, IInteractable
 {
     /// <summary>Seconds the knight takes to step onto its spot and turn to the keeper.</summary>
     public const float PoseSeconds = 0.2f;

@@ -80,9 +80,11 @@ public sealed class MansionTriggerArea : Behaviour
         DataManager.RaisePlayerInTown();
         if (other.CompareTag(CharacterTags.Player) && other.GetComponentInParent<Player>() is { } player)
         {
+            // The volume it was placed by is forgotten too, so its own stay check finds the room it still stands in.
             if (player.currentMansionRoom == mansionRoom)
             {
                 player.currentMansionRoom = null;
+                player.currentMansionObject = null;
             }
 
             if (isSafeZone)
@@ -94,8 +96,10 @@ public sealed class MansionTriggerArea : Behaviour
                 UIManager.Instance?.UIGamePlay?.SetBossName(false, string.Empty);
             }
         }
-        else if (other.CompareTag(CharacterTags.Helper) && other.GetComponentInParent<HelperBase>() is { } helper)
+        else if (other.CompareTag(CharacterTags.Helper) && other.GetComponentInParent<HelperBase>() is { } helper
+            && helper.currentMansionRoom == mansionRoom)
         {
+            // As for the knight: leaving a volume after entering the next one keeps the next room.
             helper.currentMansionRoom = null;
         }
     }

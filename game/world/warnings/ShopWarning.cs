@@ -18,6 +18,8 @@ public abstract class ShopWarning : Behaviour
     /// <summary>The mark itself.</summary>
     public GameObject? WarningSprite { get; set; }
 
+    private World? home;
+
     /// <summary>The building's keeper; found under the building when not set.</summary>
     public ShopKeeper? keeper { get; set; }
 
@@ -40,8 +42,9 @@ public abstract class ShopWarning : Behaviour
     protected virtual void SetUp()
     {
         mainCamera = Camera.Main;
-        DataManager.OnCurrencyUpdate += Recheck;
-        DataManager.OnPlayerInTown += Recheck;
+        home = World.Current;
+        DataManager.OnCurrencyUpdate += StoreChanged;
+        DataManager.OnPlayerInTown += StoreChanged;
         keeper ??= FindKeeper();
         if (keeper.Exists())
         {
@@ -68,7 +71,8 @@ public abstract class ShopWarning : Behaviour
 
     protected override void OnDestroy()
     {
-        StopListening();
+        DataManager.OnCurrencyUpdate -= StoreChanged;
+        DataManager.OnPlayerInTown -= StoreChanged;
         if (keeper.Exists())
         {
             keeper.OnShopKeeperOpen -= KeeperOpened;
@@ -77,22 +81,17 @@ public abstract class ShopWarning : Behaviour
 
     private void KeeperOpened(bool isOpen) => CheckWarning();
 
-    // The gold and town events are static: a mark whose world went without its destroy hook lets go here.
-    private void Recheck()
+    // The store's events are static: a mark whose world has gone (without destroying it) lets go at the next one.
+    private void StoreChanged()
     {
-        if (!World.HasCurrent || !this.Exists())
+        if (!World.HasCurrent || World.Current != home)
         {
-            StopListening();
+            DataManager.OnCurrencyUpdate -= StoreChanged;
+            DataManager.OnPlayerInTown -= StoreChanged;
             return;
         }
 
         CheckWarning();
-    }
-
-    private void StopListening()
-    {
-        DataManager.OnCurrencyUpdate -= Recheck;
-        DataManager.OnPlayerInTown -= Recheck;
     }
 
     private IEnumerator CheckNextFrame()

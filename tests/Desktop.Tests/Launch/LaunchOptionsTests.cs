@@ -41,6 +41,16 @@ public sealed class LaunchOptionsTests
         Assert.Equal(scripted, options.IsScripted);
     }
 
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("-12", -12)]
+    public void A_seed_is_read_as_a_whole_number(string text, int seed)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--headless", "--seed", text }, out var options, out var error), error);
+
+        Assert.Equal(seed, options.Seed);
+    }
+
     [Fact]
     public void DragsAreReadInTheirOrderAsFrameFromToAndLength()
     {
@@ -114,6 +124,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--pref", "Volume=float:NaN")]
     [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
+    [InlineData("--seed", "x")]
+    [InlineData("--seed")]
     [InlineData("--pref", "PlayerLevel")]
     [InlineData("--pref", "PlayerLevel=int")]
     [InlineData("--pref", "PlayerLevel=int:1.5")]

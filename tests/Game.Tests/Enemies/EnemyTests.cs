@@ -136,19 +136,20 @@ public sealed class EnemyTests : EnemyWorld
     }
 
     [Fact]
-    public void A_bonus_enemy_drops_its_coin_also_with_no_killer_and_the_coin_pays_the_levels_gold()
+    public void A_bonus_enemy_drops_its_coin_also_with_no_killer_and_the_coin_flies_to_the_knight_and_pays_the_levels_gold()
     {
         var pools = new GameObject("Pools").AddComponent<ObjectPoolingManager>();
         var coins = new GameObject("Coins").AddComponent<ObjectPooling>();
-        coins.objectTemplate = new Template("Coin", static root => root.AddComponent<Game.WorldObjects.DropCoin>());
+        coins.objectTemplate = Game.Content.PickupTemplates.Coin;
         coins.CreatePool();
         pools.CoinPooling = coins;
         var enemy = EnemyTemplates.Bonus(EnemyType.goblin)!.Instantiate(Far);
-        Step();
+        Knight(Far + new Vector3(8f, 0f, 0f));
         var gold = DataManager.Currency;
 
+        // The coin hops up, then flies to the knight, who is out of its pickup volume's reach.
         enemy.HealthSystemBase!.Death(null, 99999f, null);
-        StepSeconds(0.6f);
+        StepSeconds(1.5f);
 
         Assert.Equal(ActiveBalance.Difficulty.GetGoldPrizeEnemy(DataManager.CurrentLevel), DataManager.Currency - gold, 3);
         Assert.Equal(1, DataManager.KillCount);

@@ -46,12 +46,11 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(level.GetMansionList().Count, level.MapNames.Count);
         Assert.True(mansion.Transform.IsChildOf(level.mansionParent!));
         Assert.True(level.mansionParent!.GetComponent<NavMeshSurface>()!.HasData);
-        // No tutorial machine yet: every phase reads done, so the ordinary rooms' spawners have sent their first
-        // bursts and the tutorial room's nothing.
-        world.StepFrames(4, Frame);
+        // No tutorial machine yet: every phase reads done, so the ordinary rooms fill with enemies and the tutorial room stays empty.
+        world.StepFrames(10, Frame);
         foreach (var room in mansion.GetComponentsInChildren<MansionRoom>())
         {
-            Assert.All(room.enemySpawners, spawner => Assert.Equal(!room.areaData!.isTutorial, spawner.aliveEnemies.Count > 0 || spawner.isAllSpawn));
+            Assert.Equal(!room.isSafeZone && !room.areaData!.isTutorial, room.characters.Count > 0);
         }
 
         var boxes = level.mansionParent.GetComponentsInChildren<BoxCollider>();

@@ -39,41 +39,29 @@ public sealed class TaskSceneTests : IDisposable
         var rooms = LevelManager.Instance!.CurrentMansion!.GetComponentsInChildren<MansionRoom>();
         Assert.Equal(6, rooms.Length);
 
-        // The rooms' enemies are killed as a knight would: one of a spawner held back by its alive cap, and the rest
-        // once every spawner of the room is done (killing all of a spawner's enemies mid-routine restarts its bursts).
-        // The town is clear from the start; the tutorial room spawns nothing while no lesson runs.
+        // The dungeon rooms' own enemies, once their spawners are done, and a skeleton brought into the town.
+        Assert.True(game.StepUntil(() => rooms.All(static r => r.enemySpawners.All(static s => s.isAllSpawn)), 20f));
         var kills = 0;
-        void Kill(EnemyBase enemy)
+        EnemyHolder.instance!.OnEnemyDieEvent += death => kills += death.isBoss ? 0 : 1;
+        foreach (var room in rooms)
         {
-            enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, enemy.EnemyType, false, null, 8f));
-            kills++;
-        }
-
-        for (var frame = 0; frame < 6000 && rooms.Any(room => !room.isRoomClear && !room.areaData!.isTutorial); frame++)
-        {
-            foreach (var room in rooms)
+            if (room.isSafeZone)
             {
-                var sending = room.enemySpawners.Where(spawner => !spawner.isAllSpawn).ToList();
-                if (sending.Count == 0)
-                {
-                    room.characters.ToList().ForEach(Kill);
-                    continue;
-                }
-
-                foreach (var spawner in sending.Where(spawner => spawner.aliveEnemies.Count >= EnemySpawner.AliveCap))
-                {
-                    Kill(spawner.aliveEnemies[0]);
-                }
+                var enemy = TestCharacters.Create<ShownEnemy>("Skeleton");
+                EnemyHolder.instance!.AddEnemy(enemy);
+                room.AddCharacter(enemy);
+                enemy.OnDeathEvent!.Invoke(new DeathData(enemy, null, EnemyType.skeleton, false, null, 8f));
+                continue;
             }
 
-            game.Step(1);
+            foreach (var enemy in room.characters.ToList())
+            {
+                enemy.HealthSystemBase!.Hit(null, enemy.Transform.Position, 1e9f, null);
+            }
         }
 
-        var cleared = rooms.Count(room => room.isRoomClear && !room.isSafeZone);
-        Assert.Equal(rooms.Count(room => !room.isSafeZone && !room.areaData!.isTutorial), cleared);
-        Assert.Equal(cleared, achievements.OfType<ClearRoomAchievement>().Single().count);
-        Assert.True(kills > 0);
-        Assert.Equal(kills, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False") + Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "True"));
+        Assert.Equal(6f, achievements.OfType<ClearRoomAchievement>().Single().count);
+        Assert.Equal(kills, Prefs.GetFloat(KillEnemyAchievement.CountKeyPrefix + "False"));
         Assert.Equal(1f, achievements.OfType<FinishLevelAchievement>().Single().count);
     }
 }

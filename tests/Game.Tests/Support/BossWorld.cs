@@ -4,6 +4,7 @@ using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.Navigation;
 
 namespace Lanternhall.Game.Tests.Support;
 
@@ -25,6 +26,9 @@ public class BossWorld : KnightWorld
     /// <summary>"swing" and "cast" as the boss starts them.</summary>
     public List<string> Moves { get; } = new();
 
+    /// <summary>The skill index of each cast as it starts.</summary>
+    public List<int> CastSkills { get; } = new();
+
     /// <summary>A boss of <paramref name="kind"/> at <paramref name="position"/> in the hall, shown, after one frame.</summary>
     public Boss PlaceBoss(EnemyType kind, Vector3 position, float health = 1_000_000f)
     {
@@ -34,17 +38,24 @@ public class BossWorld : KnightWorld
         boss.currentMansionRoom = Hall;
         Hall.AddCharacter(boss);
         Enemies.AddEnemy(boss);
-        boss.GameObject.AddComponent<MoveJournal>().Moves = Moves;
+        var journal = boss.GameObject.AddComponent<MoveJournal>();
+        journal.Moves = Moves;
+        journal.CastSkills = CastSkills;
         Step();
         boss.ActivateEnemy(true);
         return boss;
     }
 
-    /// <summary>The knight standing in the hall at <paramref name="position"/>.</summary>
+    /// <summary>The knight standing in the hall at <paramref name="position"/>; he does not give way to the boss's agent, so he stays put.</summary>
     public Player KnightInHall(Vector3 position)
     {
         var knight = Knight(position);
         knight.currentMansionRoom = Hall;
+        if (knight.GetComponent<NavMeshAgent>() is { } agent)
+        {
+            agent.ObstacleAvoidance = AvoidanceQuality.None;
+        }
+
         return knight;
     }
 
@@ -55,6 +66,8 @@ public class BossWorld : KnightWorld
         private bool casting;
 
         public List<string> Moves { get; set; } = new();
+
+        public List<int> CastSkills { get; set; } = new();
 
         protected override void LateUpdate()
         {
@@ -74,6 +87,7 @@ public class BossWorld : KnightWorld
             if (cast && !casting)
             {
                 Moves.Add("cast");
+                CastSkills.Add(boss.skillSystemBase!.currentSkillIndex);
             }
 
             (swinging, casting) = (swing, cast);

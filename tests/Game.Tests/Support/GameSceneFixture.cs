@@ -58,6 +58,17 @@ public sealed class GameSceneFixture : PortraitWorld
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/>; true when it did.</summary>
+    public bool StepUntil(Func<bool> done, float seconds)
+    {
+        for (var waited = 0f; waited < seconds && !done(); waited += Frame)
+        {
+            Step();
+        }
+
+        return done();
+    }
+
     public override void Dispose()
     {
         Time.TimeScale = 1f;
@@ -84,6 +95,9 @@ public sealed class GameSceneFixture : PortraitWorld
         }
 
         Step();
+
+        // The town's marks, soul bag and helper posts listen to the store's static events as well.
+        StaticListeners.DestroyAll(World);
         Remote.Dispose();
         Sdk.Dispose();
         Prefs.Dispose();

@@ -109,6 +109,8 @@ public sealed class CharacterOverlayTests : IDisposable
         var knight = Player.Instance!;
         Assert.Single(Overlay.healths.OfType<UIHealthPlayer>());
 
+        // The knight's own interaction draws the closed ring every frame while it uses nothing; the ring is driven by hand here.
+        knight.playerInteract!.Enabled = false;
         Overlay.Interaction(30f, true, knight);
         game.Step(3);
         Assert.Empty(Overlay.healths.OfType<UIHealthPlayer>());

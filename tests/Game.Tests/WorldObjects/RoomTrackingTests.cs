@@ -56,6 +56,24 @@ public sealed class RoomTrackingTests : IDisposable
     }
 
     [Fact]
+    public void Brushing_the_town_from_a_room_and_stepping_back_makes_that_room_current_again()
+    {
+        var town = world.Room("Town", RoomWorld.Area(), Vector3.Zero, isSafeZone: true);
+        var hall = world.Room("Hall", RoomWorld.Area(), new Vector3(0f, 0f, 10f));
+        var knight = world.Knight(new Vector3(0f, 0f, 8f));
+        world.Step(2);
+        Assert.Same(hall, knight.currentMansionRoom);
+
+        // On the shared line the knight's body touches the town's volume too.
+        Walk(knight, new Vector3(0f, 0f, 5f));
+        Assert.Contains(knight.currentMansionRoom, new[] { town, hall });
+
+        Walk(knight, new Vector3(0f, 0f, 8f));
+        world.Step();
+        Assert.Same(hall, knight.currentMansionRoom);
+    }
+
+    [Fact]
     public void Any_body_leaving_any_volume_says_the_player_may_be_in_town()
     {
         world.Room("Hall", RoomWorld.Area(), RoomCentre);
@@ -131,10 +149,11 @@ public sealed class RoomTrackingTests : IDisposable
         return child;
     }
 
+    // Two frames hold at least one physics step, where the volumes hear the move.
     private void Walk(Player knight, Vector3 to)
     {
         knight.Transform.Position = to;
-        world.Step();
+        world.Step(2);
     }
 
     private void CountInTown() => inTown++;

@@ -91,7 +91,7 @@ public sealed class ArcherAI : EnemyAI
             if (!skill.isAttack)
             {
                 Resume();
-                Movement?.Move(playerPosition);
+                MoveTo(playerPosition);
                 Face(playerPosition);
             }
         }
@@ -102,7 +102,7 @@ public sealed class ArcherAI : EnemyAI
         else if (RetreatPoint(position, playerPosition) is Vector3 retreat)
         {
             Resume();
-            Movement?.Move(retreat);
+            MoveTo(retreat);
             Face(retreat);
         }
         else

@@ -9,7 +9,7 @@ namespace Lanternhall.Game.Characters;
 /// The archer's caster: drawing the bow remembers where the knight stands, the shot ("Skill") looses the arrow at
 /// that point, and the end of the cast ("EndSkill") nocks the next one.
 /// </summary>
-public sealed class ArcherSkillSystem : EnemySkillSystem
+public class ArcherSkillSystem : EnemySkillSystem
 {
     /// <summary>The nocked arrow's blend shapes.</summary>
     public BlendShapeWeights? arrow { get; set; }

@@ -16,8 +16,8 @@ public abstract class EnemyAI : Behaviour, IPlayerAliveAware
     private Player? listenedPlayer;
     private bool started;
 
-    /// <summary>The nearest hired helper to a point; none until the helpers come.</summary>
-    public static Func<Vector3, CharacterBase?>? ClosestHelper { get; set; }
+    /// <summary>The nearest hired helper of the live knight to a point; none without one.</summary>
+    public static Func<Vector3, CharacterBase?>? ClosestHelper { get; set; } = PlayerHelperManager.ClosestToKnight;
 
     public EnemyBase? enemy { get; protected set; }
 
@@ -137,7 +137,16 @@ public abstract class EnemyAI : Behaviour, IPlayerAliveAware
     {
         Resume();
         Face(point);
-        Movement?.Move(point);
+        MoveTo(point);
+    }
+
+    /// <summary>Heads for <paramref name="point"/>; an agent off the walkable ground (dropped outside it) has no way there.</summary>
+    protected void MoveTo(Vector3 point)
+    {
+        if (Agent is { IsOnNavMesh: true })
+        {
+            Movement?.Move(point);
+        }
     }
 
     protected void Resume()

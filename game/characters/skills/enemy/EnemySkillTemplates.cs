@@ -115,6 +115,17 @@ public static class EnemySkillTemplates
         skill.spawnMark = SpawnMark;
     });
 
+    /// <summary>The effect an enemy kind that casts makes; none for the kinds that only swing.</summary>
+    public static Template? ForEnemy(EnemyType kind) => kind switch
+    {
+        EnemyType.skeletonArcher => Arrow,
+        EnemyType.mindflayer => MindFlayerBolt,
+        EnemyType.suicideGoblin => GoblinBlast,
+        EnemyType.spiderling => WebBall,
+        EnemyType.firespirit => Fireball,
+        _ => null,
+    };
+
     /// <summary>The flare where a summoned minion appears; it removes itself.</summary>
     public static Template SpawnMark => EnemySkillEffects.SpawnMark;
 

@@ -22,20 +22,10 @@ public static class RoomItems
     /// <summary>Hides every listed object that still exists (inactive, not destroyed) and forgets them all.</summary>
     public static void Clear(MansionRoom? room)
     {
-        if (!room.Exists())
+        if (room.Exists())
         {
-            return;
+            room.ClearTemporaryItems();
         }
-
-        foreach (var item in room.temporaryItems)
-        {
-            if (item.Exists())
-            {
-                item.SetActive(false);
-            }
-        }
-
-        room.temporaryItems.Clear();
     }
 
     /// <summary>The room's listed objects, in the order they came.</summary>

@@ -1,23 +1,16 @@
 using System.Collections;
-using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Characters;
 
 /// <summary>
 /// The suicide goblin's explosive: let go where the goblin stood (its caster kills it in the same step), it blasts
-/// everyone in its range one physics step later and lingers two seconds for its smoke.
+/// everyone in its range one physics step later and lingers two seconds for its smoke. Of the released field it keeps
+/// only the set-up; its speed, delay and linger play no part.
 /// </summary>
-public sealed class SuicideTNT : SkillBase
+public sealed class SuicideTNT : UnattachedSkill
 {
     public const float Linger = 2f;
-
-    public override void Init(CharacterBase? origin, SkillScriptable skillScriptable, float damage, CharacterBase? target)
-    {
-        base.Init(origin, skillScriptable, damage, target);
-        Transform.SetParent(null);
-        StartCoroutine(AttackCoroutine());
-    }
 
     public override void EndSkill() => Destroy(GameObject);
 

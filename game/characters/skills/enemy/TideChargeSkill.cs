@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Characters;
@@ -95,7 +96,7 @@ public sealed class TideChargeSkill : SkillBase
     /// <summary>Leaving the room's area ends the charge at the room's edge.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(CharacterTags.TriggerArea))
+        if (other.GetComponent<MansionTriggerArea>() != null)
         {
             isAttackAnimationEnd = true;
         }

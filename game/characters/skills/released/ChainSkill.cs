@@ -111,6 +111,7 @@ public sealed class ChainSkill : SkillBase
                 }
 
                 health.Hit(origin.Exists() ? origin : null, Transform.Position, damage, record);
+                SkillHits.Report(record, candidate);
                 currentTime = 0f;
                 struck++;
             }

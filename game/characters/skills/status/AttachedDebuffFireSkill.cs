@@ -78,6 +78,7 @@ public sealed class AttachedDebuffFireSkill : Behaviour
             if (health.Exists())
             {
                 health.Hit(origin.Exists() ? origin : null, Transform.Position, damage, skillScriptable);
+                SkillHits.Report(skillScriptable, hitcharacterbase!);
             }
         }
 

@@ -78,6 +78,7 @@ public sealed class AttachedDebuffIceExplodeSkill : Behaviour
         {
             Burst();
             health.Hit(origin.Exists() ? origin : null, Transform.Position, SkillTargets.Share(character.CharacterStats.health, share), skillScriptable);
+            SkillHits.Report(skillScriptable, character);
             Destroy(GameObject);
         }
 

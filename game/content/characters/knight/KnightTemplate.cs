@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
+using Lanternhall.Platform.Physics;
 using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.Content;
@@ -21,6 +23,8 @@ public static class KnightTemplate
     public const string BoyModelName = CharacterBodies.ModelName;
     public const string GirlModelName = "Girl Model";
     public const string ViewName = "View";
+    public const float InteractRadius = 1.1f;
+    public const float PickupRadius = 4.5f;
 
     /// <summary>The scale the knight's view stands at.</summary>
     public const float KnightViewScale = 1.4f;
@@ -85,6 +89,8 @@ public static class KnightTemplate
         agent.Speed = settings.moveSpeed;
         parts.Model.AddComponent<PlayerAnimationEventHandler>();
 
+        Volumes(root);
+
         // The view stands at the scale the shadow veil restores; the figures inside keep their own size.
         view.Transform.LocalScale = new Vector3(KnightViewScale);
         parts.Model.Transform.LocalScale = new Vector3(1f / KnightViewScale);
@@ -97,6 +103,23 @@ public static class KnightTemplate
         player.helperPos = helperPoint.Transform;
         player.CharacterView = view.Transform;
         player.graphics = new List<GameObject> { view, indicator };
+    }
+
+    /// <summary>
+    /// The interaction volume (things used by standing at them, pads, touch pickups) and the wider pickup volume. Each
+    /// rides on a kinematic body of its own, so what they touch is told to them alone: the knight's root, which tracks
+    /// its room by the room volumes it stands in, never hears the wide pickup volume brush a neighbouring room.
+    /// </summary>
+    private static void Volumes(GameObject root)
+    {
+        var interactVolume = BodyKit.ChildVolume(root, "Interaction Volume", InteractRadius, new Vector3(0f, 0.8f, 0f)).GameObject;
+        BodyKit.KinematicBody(interactVolume);
+        var interact = interactVolume.AddComponent<PlayerInteract>();
+        interact.gold = PickupTemplates.GoldPiece;
+        interact.bonusLevelKey = PickupTemplates.Keys.Values.First();
+        var pickupVolume = BodyKit.ChildVolume(root, "Pickup Volume", PickupRadius, new Vector3(0f, 0.8f, 0f)).GameObject;
+        BodyKit.KinematicBody(pickupVolume);
+        pickupVolume.AddComponent<PlayerInventory>();
     }
 
     /// <summary>

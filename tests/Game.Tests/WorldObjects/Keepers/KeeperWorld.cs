@@ -37,6 +37,12 @@ public class KeeperWorld : KnightWorld
 
     public List<bool> Toggles { get; } = new();
 
+    public override void Dispose()
+    {
+        StaticListeners.DestroyAll(World);
+        base.Dispose();
+    }
+
     /// <summary>A keeper of kind <typeparamref name="T"/> with its three poses, standing at the origin.</summary>
     public T Keeper<T>(string name = "Keeper")
         where T : ShopKeeper, new()

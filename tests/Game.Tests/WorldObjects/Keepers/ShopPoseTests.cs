@@ -24,9 +24,7 @@ public sealed class ShopPoseTests : KeeperWorld
 
     public override void Dispose()
     {
-        ShopPose.SendPet = null;
-        ShopPose.HoldHelpers = null;
-        ShopPose.Restore = null;
+        ShopPose.ResetAllies();
         ShopPose.ShowOverlay = null;
         base.Dispose();
     }

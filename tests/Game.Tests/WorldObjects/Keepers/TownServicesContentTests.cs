@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Content;
@@ -12,8 +13,14 @@ using Xunit;
 namespace Lanternhall.Game.Tests.WorldObjects.Keepers;
 
 /// <summary>The built level's townspeople and room timers, as the game scene's level manager builds them.</summary>
-public sealed class TownServicesContentTests : CharacterWorld
+public sealed class TownServicesContentTests : CharacterWorld, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        StaticListeners.DestroyAll(world);
+        Dispose();
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -37,7 +44,7 @@ public sealed class TownServicesContentTests : CharacterWorld
         }
 
         var keepers = GameObject.FindObjectsOfType<ShopKeeper>(includeInactive: true);
-        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
+        Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "PetShop", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
         Assert.All(keepers, keeper =>
         {
             Assert.NotNull(keeper.cameraPos);
@@ -49,6 +56,7 @@ public sealed class TownServicesContentTests : CharacterWorld
         var bag = GameObject.FindObjectOfType<AtmLevel>(includeInactive: true)!;
         Assert.Equal(5, bag.Atm.Count);
         Assert.Equal(TownKeepers.Villagers.Length, GameObject.FindObjectsOfType<Villager>().Length);
+        Assert.Single(GameObject.FindObjectsOfType<Characters.ArcherVillager>());
         Assert.NotNull(GameObject.FindObjectOfType<Blacksmith>(includeInactive: true)!.flame);
         Assert.Equal(3f, Healer.instance!.minLevel);
     }

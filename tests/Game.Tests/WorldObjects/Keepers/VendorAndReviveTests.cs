@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
@@ -20,12 +21,6 @@ public sealed class VendorAndReviveTests : KeeperWorld
     {
         Rewarded.vendorObject = VendorTemplate;
         roomA = Room("Room A", new Vector3(0f, 0f, 20f));
-    }
-
-    public override void Dispose()
-    {
-        RewardedManager.RewardsCollectedGate = static () => true;
-        base.Dispose();
     }
 
     public enum Gate
@@ -69,7 +64,8 @@ public sealed class VendorAndReviveTests : KeeperWorld
 
         if (gate == Gate.NotActive)
         {
-            RewardedManager.RewardsCollectedGate = static () => false;
+            // A power-up button that was never taken.
+            Rewarded.rewardButtons = new[] { new GameObject("Power-up").AddComponent<RewardButton>() };
         }
 
         Assert.Equal(placed, CreateWithDraw(gate == Gate.DrawOne ? 1 : 0, room));
@@ -147,6 +143,32 @@ public sealed class VendorAndReviveTests : KeeperWorld
     }
 
     [Fact]
+    public void A_rooms_clear_may_bring_a_vendor_who_outlasts_a_reset_and_leaves_when_the_room_fills_again()
+    {
+        Knight();
+        var holder = new GameObject("Spawn Timer");
+        holder.Transform.SetParent(roomA.Transform, worldPositionStays: false);
+        var timer = holder.AddComponent<SpawnTimer>();
+        roomA.areaData = new LevelData { spawnDataHolder = new SpawnDataHolder { secondBetweenSpawn = 2f } };
+        Step();
+
+        var previous = GameRandom.Source;
+        GameRandom.Source = new FixedDraw(0);
+        roomA.OnAllEnemiesDie?.Invoke();
+        GameRandom.Source = previous;
+        var vendor = Rewarded.currentVendor!;
+        Assert.Same(roomA, vendor.mansionRoom);
+        StepSeconds(0.5f);
+        timer.ResetTimer();
+        StepSeconds(3f);
+        Assert.True(vendor.Exists());
+
+        roomA.OnAllEnemiesDie?.Invoke();
+        StepSeconds(2.5f);
+        Assert.False(vendor.Exists());
+    }
+
+    [Fact]
     public void A_revive_puts_a_new_knight_at_the_death_spot_immune_for_5_s_with_the_enemies_chasing_it()
     {
         Rewarded.player = KnightTemplate;
@@ -197,6 +219,7 @@ public sealed class VendorAndReviveTests : KeeperWorld
 
     private bool CreateWithDraw(int draw, MansionRoom room)
     {
+        var previous = GameRandom.Source;
         GameRandom.Source = new FixedDraw(draw);
         try
         {
@@ -204,7 +227,7 @@ public sealed class VendorAndReviveTests : KeeperWorld
         }
         finally
         {
-            GameRandom.Seed(1);
+            GameRandom.Source = previous;
         }
     }
 

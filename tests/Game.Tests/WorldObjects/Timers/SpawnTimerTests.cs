@@ -85,7 +85,7 @@ public sealed class SpawnTimerTests : CharacterWorld, IDisposable
 
         room.OnAllEnemiesDie?.Invoke();
         StepSeconds(1f);
-        timer.ResetTimer();
+        RewardedManager.ResetAllTimer();
         Assert.Equal(new[] { "Crypt" }, spawned);
         Assert.False(timer.timerArea!.ActiveSelf);
         StepSeconds(31f);

@@ -9,8 +9,14 @@ using Xunit;
 namespace Lanternhall.Game.Tests.WorldObjects.Warnings;
 
 /// <summary>Each building's mark: its rule, and the triggers that check it again.</summary>
-public sealed class ShopWarningTests : CharacterWorld
+public sealed class ShopWarningTests : CharacterWorld, IDisposable
 {
+    void IDisposable.Dispose()
+    {
+        StaticListeners.DestroyAll(world);
+        Dispose();
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, false)]
     [InlineData(0f, 0f, 1f, true)]
@@ -26,6 +32,19 @@ public sealed class ShopWarningTests : CharacterWorld
         Steps(2);
 
         Assert.Equal(shown, sprite.ActiveSelf);
+        GC.KeepAlive(mark);
+    }
+
+    [Fact]
+    public void A_mark_whose_world_ended_without_destroying_it_lets_go_of_the_gold_at_the_next_change()
+    {
+        var (mark, _, _) = Building<PowerlabWarning>();
+        Steps(2);
+        world.Dispose();
+
+        DataManager.Currency = 10f;
+        DataManager.Currency = 20f;
+
         GC.KeepAlive(mark);
     }
 
