@@ -78,13 +78,14 @@ public sealed class CharacterOverlayTests : IDisposable
             game.Step();
         }
 
-        var bosses = Overlay.healths.OfType<UIEnemyHealth>().ToArray();
+        // Only these two: the level's own boss may have its bar too.
+        var bosses = Overlay.healths.OfType<UIEnemyHealth>().Where(b => b.character == golem || b.character == yeti).ToArray();
         Assert.Equal(2, bosses.Length);
         Assert.Equal(new[] { "Stone Golem", "Frost Yeti" }, bosses.Select(b => b.txt_name!.Text).OrderByDescending(n => n.Length));
 
         golem.HealthSystemBase!.Death(null, 50f, null);
         game.Step();
-        var left = Assert.Single(Overlay.healths.OfType<UIEnemyHealth>());
+        var left = Assert.Single(Overlay.healths.OfType<UIEnemyHealth>(), b => b.character == golem || b.character == yeti);
         Assert.Equal("Frost Yeti", left.txt_name!.Text);
         Assert.Single(Overlay.healths.OfType<UIHealthPlayer>());
     }
