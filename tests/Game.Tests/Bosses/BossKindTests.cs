@@ -106,6 +106,8 @@ public sealed class BossKindTests : BossWorld
     [Fact]
     public void A_worm_dives_for_four_to_six_seconds_surfaces_short_of_the_knight_and_is_immune_until_a_moment_after()
     {
+        // The dive's length and the spawn spots are drawn: a seed keeps the run independent of the tests before it.
+        GameRandom.Seed(5);
         var boss = PlaceBoss(EnemyType.wormBoss, new Vector3(0f, 0f, 14f));
         var knight = KnightInHall(Vector3.Zero);
         var worm = boss.GetComponent<WormAI>()!;
