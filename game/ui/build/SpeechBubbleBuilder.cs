@@ -8,12 +8,14 @@ namespace Lanternhall.Game.UI;
 /// <summary>
 /// The speech bubble carried over a keeper's, villager's or rescued character's head: a cream plate with rounded
 /// ends and a small tail, its outlined text, and the red "!" mark that pulses while the owner has something for
-/// the player. Its readable face looks along −Z, which the bubble turns toward the camera.
+/// the player. Its readable face looks along −Z, which the bubble turns toward the camera; the bubble fits its
+/// plate to the text it is given (<see cref="UISpeechBubble.SetText"/>).
 /// </summary>
 public static class SpeechBubbleBuilder
 {
     public const float PlateWidth = 2.6f;
     public const float PlateHeight = 0.8f;
+    public const float FontSize = 0.3f;
     public static readonly Color Plate = UiPalette.Rgb(0xFFF4DC);
     public static readonly Color Ink = UiPalette.Rgb(0x2A1C10);
     public static readonly Color Mark = UiPalette.Rgb(0xE5322D);
@@ -24,34 +26,31 @@ public static class SpeechBubbleBuilder
         var root = new GameObject("Speech Bubble");
         root.Transform.SetParent(owner, worldPositionStays: false);
         root.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var body = Child(root.Transform, "Body", Vector3.Zero);
 
-        var plate = Blocks.GlowMaterial(Plate, 0.35f);
+        var plate = Child(body, "Plate", Vector3.Zero);
+        var material = Blocks.GlowMaterial(Plate, 0.35f);
         var middle = PlateWidth - PlateHeight;
-        Blocks.Shape(root.Transform, "Plate", PrimitiveShape.Cube, Vector3.Zero, new Vector3(middle, PlateHeight, 0.12f), plate);
+        Blocks.Shape(plate, "Plate Middle", PrimitiveShape.Cube, Vector3.Zero, new Vector3(middle, PlateHeight, 0.12f), material);
         foreach (var side in new[] { -1f, 1f })
         {
-            Blocks.Shape(root.Transform, "Plate End", PrimitiveShape.Cylinder, new Vector3(side * middle / 2f, 0f, 0f), new Vector3(PlateHeight, 0.06f, PlateHeight), plate, new Vector3(90f, 0f, 0f));
+            Blocks.Shape(plate, "Plate End", PrimitiveShape.Cylinder, new Vector3(side * middle / 2f, 0f, 0f), new Vector3(PlateHeight, 0.06f, PlateHeight), material, new Vector3(90f, 0f, 0f));
         }
 
-        Blocks.Shape(root.Transform, "Tail", PrimitiveShape.Cube, new Vector3(-0.35f, -PlateHeight / 2f, 0f), new Vector3(0.3f, 0.3f, 0.1f), plate, new Vector3(0f, 0f, 45f));
+        Blocks.Shape(plate, "Tail", PrimitiveShape.Cube, new Vector3(-0.35f, -PlateHeight / 2f, 0f), new Vector3(0.3f, 0.3f, 0.1f), material, new Vector3(0f, 0f, 45f));
 
-        var label = new GameObject("Speech").AddComponent<WorldLabel>();
-        label.Transform.SetParent(root.Transform, worldPositionStays: false);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        label.Text = text;
-        label.FontSize = 0.42f;
+        var label = Child(body, "Speech", new Vector3(0f, 0f, -0.1f)).GameObject.AddComponent<WorldLabel>();
+        label.FontSize = FontSize;
+        label.FaceCamera = false; // in the plate's plane, which the bubble turns to the camera; a billboard would cut into the tilted plate
         label.Color = Ink;
         label.OutlineColor = Plate;
 
-        var mark = new GameObject("Warning Mark");
-        mark.Transform.SetParent(root.Transform, worldPositionStays: false);
-        mark.Transform.LocalPosition = new Vector3(PlateWidth / 2f + 0.1f, PlateHeight / 2f + 0.15f, -0.1f);
+        var mark = Child(body, "Warning Mark", new Vector3(PlateWidth / 2f + 0.1f, PlateHeight / 2f + 0.15f, -0.1f)).GameObject;
         Blocks.Glowing(mark.Transform, "Mark Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.05f, 0.55f), Mark, 0.7f, new Vector3(90f, 0f, 0f));
-        var bang = new GameObject("Mark Sign").AddComponent<WorldLabel>();
-        bang.Transform.SetParent(mark.Transform, worldPositionStays: false);
-        bang.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        var bang = Child(mark.Transform, "Mark Sign", new Vector3(0f, 0f, -0.05f)).GameObject.AddComponent<WorldLabel>();
         bang.Text = "!";
         bang.FontSize = 0.5f;
+        bang.FaceCamera = false;
         bang.Color = UiPalette.Rgb(0xFFFFFF);
         bang.OutlineColor = UiPalette.Rgb(0x5A0A08);
         mark.SetActive(false);
@@ -59,6 +58,17 @@ public static class SpeechBubbleBuilder
         var bubble = root.AddComponent<UISpeechBubble>();
         bubble.txt_speech = label;
         bubble.image = mark.Transform;
+        bubble.plate = plate;
+        bubble.body = body;
+        bubble.SetText(text, false);
         return bubble;
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 at)
+    {
+        var child = new GameObject(name).Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = at;
+        return child;
     }
 }
