@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Scenes.Check;
@@ -24,15 +25,14 @@ public class BossRoomBenchmark
 {
     public const int Frames = 90;
 
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private World world = null!;
     private Boss boss = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
         PlatformSeams.Connect();
     }
 
@@ -89,7 +89,6 @@ public class BossRoomBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 }

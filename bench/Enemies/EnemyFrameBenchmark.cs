@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
@@ -25,7 +26,7 @@ public class EnemyFrameBenchmark
     private const float Spacing = 3f;
     private const float Frame = 1f / 60f;
 
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private readonly List<(EnemyBase Enemy, Vector3 Place)> enemies = new();
     private World world = null!;
     private Player knight = null!;
@@ -36,9 +37,8 @@ public class EnemyFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
         world = World.Create();
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
         var side = (int)MathF.Ceiling(MathF.Sqrt(Count + 1));
         var half = side * Spacing / 2f;
 
@@ -101,8 +101,7 @@ public class EnemyFrameBenchmark
     public void Cleanup()
     {
         world.Dispose();
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerIteration)]

@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.WorldObjects;
@@ -21,7 +22,7 @@ namespace Lanternhall.Bench.Mansions;
 [MemoryDiagnoser]
 public class MansionStartBenchmark
 {
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private World world = null!;
 
     /// <summary>Levels 4, 5 and 6 play Frostveil Keep, Webwood Hollow and Ember Crypt on their later records.</summary>
@@ -31,8 +32,7 @@ public class MansionStartBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
         PlatformSeams.Connect();
     }
 
@@ -77,7 +77,6 @@ public class MansionStartBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 }

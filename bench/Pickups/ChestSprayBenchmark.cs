@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
@@ -25,7 +26,7 @@ public class ChestSprayBenchmark
     private const int Frames = 200;
     private const float Frame = 1f / 60f;
 
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private World world = null!;
     private Mansion mansion = null!;
     private Chest chest = null!;
@@ -36,9 +37,8 @@ public class ChestSprayBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
         world = World.Create();
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 16f, -16f);
@@ -72,8 +72,7 @@ public class ChestSprayBenchmark
     public void Cleanup()
     {
         world.Dispose();
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 
     [IterationSetup]

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
@@ -23,7 +24,7 @@ public class TaskFrameBenchmark
     private const int EnemyCount = 20;
     private const int HitsPerEnemy = 10;
 
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private World world = null!;
     private EnemyHolder holder = null!;
     private CharacterBase knight = null!;
@@ -33,9 +34,8 @@ public class TaskFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
         world = World.Create();
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
         DataManager.CurrentLevel = 3;
 
         var gamePlay = new GameObject("Game Play Manager").AddComponent<GamePlayManager>();
@@ -87,8 +87,7 @@ public class TaskFrameBenchmark
     public void Cleanup()
     {
         world.Dispose();
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 
     [Benchmark]

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using BenchmarkDotNet.Attributes;
+using Lanternhall.Bench.Support;
 using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.WorldObjects;
@@ -19,15 +20,14 @@ public class ShopWarningBenchmark
 {
     private const int Exits = 200;
 
-    private readonly string prefsPath = Path.Combine(Path.GetTempPath(), "lanternhall-bench-" + Guid.NewGuid().ToString("N") + ".prefs");
+    private readonly TemporaryPrefs prefs = new();
     private World world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        DebugLog.WriteToConsole = false;
         world = World.Create();
-        Prefs.Store = new PreferenceStore(prefsPath);
+        prefs.Open();
         DataManager.Currency = 500f;
         for (var i = 0; i < 12; i++)
         {
@@ -55,8 +55,7 @@ public class ShopWarningBenchmark
     public void Cleanup()
     {
         world.Dispose();
-        Prefs.Store = null;
-        File.Delete(prefsPath);
+        prefs.Close();
     }
 
     [Benchmark]
