@@ -23,12 +23,10 @@ public static class SpeechBubbleBuilder
     /// <summary>A bubble standing <paramref name="height"/> above its owner's root.</summary>
     public static UISpeechBubble Build(Transform owner, float height, string text = "")
     {
-        var root = new GameObject("Speech Bubble");
-        root.Transform.SetParent(owner, worldPositionStays: false);
-        root.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var body = Child(root.Transform, "Body", Vector3.Zero);
+        var root = Props.Group(owner, "Speech Bubble", new Vector3(0f, height, 0f), 0f);
+        var body = Props.Group(root.Transform, "Body", Vector3.Zero, 0f).Transform;
 
-        var plate = Child(body, "Plate", Vector3.Zero);
+        var plate = Props.Group(body, "Plate", Vector3.Zero, 0f).Transform;
         var material = Blocks.GlowMaterial(Plate, 0.35f);
         var middle = PlateWidth - PlateHeight;
         Blocks.Shape(plate, "Plate Middle", PrimitiveShape.Cube, Vector3.Zero, new Vector3(middle, PlateHeight, 0.12f), material);
@@ -39,15 +37,15 @@ public static class SpeechBubbleBuilder
 
         Blocks.Shape(plate, "Tail", PrimitiveShape.Cube, new Vector3(-0.35f, -PlateHeight / 2f, 0f), new Vector3(0.3f, 0.3f, 0.1f), material, new Vector3(0f, 0f, 45f));
 
-        var label = Child(body, "Speech", new Vector3(0f, 0f, -0.1f)).GameObject.AddComponent<WorldLabel>();
+        var label = Props.Group(body, "Speech", new Vector3(0f, 0f, -0.1f), 0f).AddComponent<WorldLabel>();
         label.FontSize = FontSize;
         label.FaceCamera = false; // in the plate's plane, which the bubble turns to the camera; a billboard would cut into the tilted plate
         label.Color = Ink;
         label.OutlineColor = Plate;
 
-        var mark = Child(body, "Warning Mark", new Vector3(PlateWidth / 2f + 0.1f, PlateHeight / 2f + 0.15f, -0.1f)).GameObject;
+        var mark = Props.Group(body, "Warning Mark", new Vector3(PlateWidth / 2f + 0.1f, PlateHeight / 2f + 0.15f, -0.1f), 0f);
         Blocks.Glowing(mark.Transform, "Mark Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.05f, 0.55f), Mark, 0.7f, new Vector3(90f, 0f, 0f));
-        var bang = Child(mark.Transform, "Mark Sign", new Vector3(0f, 0f, -0.05f)).GameObject.AddComponent<WorldLabel>();
+        var bang = Props.Group(mark.Transform, "Mark Sign", new Vector3(0f, 0f, -0.05f), 0f).AddComponent<WorldLabel>();
         bang.Text = "!";
         bang.FontSize = 0.5f;
         bang.FaceCamera = false;
@@ -62,13 +60,5 @@ public static class SpeechBubbleBuilder
         bubble.body = body;
         bubble.SetText(text, false);
         return bubble;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 at)
-    {
-        var child = new GameObject(name).Transform;
-        child.SetParent(parent, worldPositionStays: false);
-        child.LocalPosition = at;
-        return child;
     }
 }
