@@ -108,13 +108,26 @@ public class Boss : EnemyBase, IBossNamed
         }
     }
 
-    /// <summary>The red health bar over its head, made once and then refreshed, while the character overlay is there.</summary>
+    /// <summary>
+    /// The red health bar over its head, made once and then refreshed, while the character overlay is there. It
+    /// shows only while the knight is in the boss's hall: from the town or another room the hall's walls hide the
+    /// boss, and a bar floating over them would not.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (posUI.Exists() && UICharacters.instance.Exists())
+        if (!posUI.Exists() || !UICharacters.instance.Exists())
         {
-            UICharacters.instance.SetHealth(this, HealthBarType.red);
+            return;
         }
+
+        var knight = Player.Instance;
+        if (knight.Exists() && currentMansionRoom.Exists() && knight.currentMansionRoom != currentMansionRoom)
+        {
+            UICharacters.instance.RemovePlayerHealth(this);
+            return;
+        }
+
+        UICharacters.instance.SetHealth(this, HealthBarType.red);
     }
 
     protected override void OnDisable()

@@ -16,12 +16,12 @@ namespace Lanternhall.Game.Content;
 /// </summary>
 public static class TownKeepers
 {
-    /// <summary>Where the villagers stand on the plaza, and which of them.</summary>
+    /// <summary>Where the villagers stand on the plaza (clear of the path from the manhole), and which of them.</summary>
     public static readonly (Vector3 At, KeeperStyle Style)[] Villagers =
     {
         (new Vector3(-4f, 0f, 4.5f), KeeperStyle.Farmer),
         (new Vector3(4f, 0f, 4.5f), KeeperStyle.Baker),
-        (new Vector3(0f, 0f, -10f), KeeperStyle.Villager),
+        (new Vector3(-3.5f, 0f, -10.5f), KeeperStyle.Villager),
     };
 
     public static void Furnish(TownParts town)

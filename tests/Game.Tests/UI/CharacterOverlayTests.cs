@@ -91,6 +91,33 @@ public sealed class CharacterOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_levels_boss_shows_its_bar_only_while_the_knight_is_in_its_hall()
+    {
+        // The halls' spawners fill their rooms a little after the start.
+        Boss? boss = null;
+        for (var frame = 0; frame < 600 && boss == null; frame++)
+        {
+            game.Step();
+            boss = GameObject.FindObjectsOfType<Boss>().FirstOrDefault(b => b.currentMansionRoom.Exists());
+        }
+
+        Assert.NotNull(boss);
+        var knight = Player.Instance!;
+        bool BarShown() => Overlay.healths.Any(b => b.Exists() && b.character == boss);
+
+        game.Step();
+        Assert.False(BarShown());
+
+        knight.currentMansionRoom = boss.currentMansionRoom;
+        game.Step();
+        Assert.True(BarShown());
+
+        knight.currentMansionRoom = null;
+        game.Step();
+        Assert.False(BarShown());
+    }
+
+    [Fact]
     public void With_the_overlay_off_no_bar_is_made_but_numbers_still_show()
     {
         var yeti = Boss("Frost Yeti");
