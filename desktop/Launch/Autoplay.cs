@@ -6,6 +6,7 @@ using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
@@ -187,7 +188,7 @@ internal sealed class Autoplay
                 continue;
             }
 
-            if (room.areaData is { isTutorial: true } && TutorialPhases.KillEnemy)
+            if (room.areaData is { isTutorial: true } && TutorialGate.KillEnemy)
             {
                 DebugLog.Info(at("autoplay passes the tutorial room " + room.roomName + " (its tutorial is done)"));
             }

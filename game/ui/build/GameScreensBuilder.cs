@@ -21,9 +21,8 @@ public static class GameScreensBuilder
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
-        ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
-        manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
-        manager.UITutorial.SetActive(false);
+        var shops = ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        manager.UITutorial = TutorialLayerBuilder.Build(canvas.Transform, manager.UIGamePlay, shops).GameObject;
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
         manager.UIGameEnd = GameEndBuilder.Build(canvas.Transform);
         HudPiecesBuilder.Warning(canvas.Transform);

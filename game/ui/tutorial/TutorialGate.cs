@@ -1,36 +1,40 @@
 using System;
 using Lanternhall.Game.Flow;
+using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The tutorial's flags and lessons as the HUD, the power-up buttons and the flow code read them. Until the tutorial
-/// puts its own in place every lesson reads as done, none runs and starting one does nothing.
+/// The tutorial as the rest of the game reads it. A scene without a tutorial machine (the check scenes, most tests)
+/// has no lessons: every phase reads done and no power-up lesson runs.
 /// </summary>
 public static class TutorialGate
 {
-    /// <summary>Every first-level lesson is done.</summary>
-    public static Func<bool> AllDone { get; set; } = static () => true;
+    private static TutorialManager? Machine => TutorialManager.instance.Exists() ? TutorialManager.instance : null;
 
-    /// <summary>The soul-bag lesson has been shown.</summary>
-    public static Func<bool> SoulBagFull { get; set; } = static () => true;
+    /// <summary>The first room's lesson is done.</summary>
+    public static bool KillEnemy => Machine == null || TutorialManager.KillEnemy;
 
-    /// <summary>Starts the soul-bag lesson.</summary>
-    public static Action SoulBagFullPhase { get; set; } = static () => { };
+    /// <summary>The core tutorial is over.</summary>
+    public static bool AllDone => Machine == null || TutorialManager.AllDone;
+
+    /// <summary>The soul-bag info has been shown.</summary>
+    public static bool SoulBagFull => Machine == null || TutorialManager.SoulBagFull;
 
     /// <summary>A power-up lesson runs; only <see cref="TutorialRewardType"/>'s button takes taps meanwhile.</summary>
-    public static Func<bool> RewardedTutorialActive { get; set; } = static () => false;
+    public static bool RewardedTutorialActive => Machine?.rewardedTutorialActive ?? false;
 
-    /// <summary>The power-up the running lesson is about.</summary>
-    public static Func<RewardType> TutorialRewardType { get; set; } = static () => RewardType.unlimited_soul_pack;
+    public static RewardType TutorialRewardType => Machine?.tutorialRewardType ?? RewardType.unlimited_soul_pack;
 
-    /// <summary>Puts every flag and lesson back to the default: all done, no lesson.</summary>
-    public static void Reset()
+    public static void SoulBagFullPhase() => Machine?.SoulBagFullPhase();
+
+    /// <summary>Runs <paramref name="listener"/> when the core tutorial ends, once subscribed (an earlier subscription of it is replaced).</summary>
+    public static void WhenAllDone(Action listener)
     {
-        AllDone = static () => true;
-        SoulBagFull = static () => true;
-        SoulBagFullPhase = static () => { };
-        RewardedTutorialActive = static () => false;
-        TutorialRewardType = static () => RewardType.unlimited_soul_pack;
+        if (Machine is { } machine)
+        {
+            machine.OnAllDone -= listener;
+            machine.OnAllDone += listener;
+        }
     }
 }

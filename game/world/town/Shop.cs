@@ -144,6 +144,7 @@ public class Shop : Behaviour
         if (shopKeeper.Exists())
         {
             shopKeeper.OnShopKeeperOpen -= ShopTutorialContinue;
+            UIShopTutorial.Begin(this, shopKeeper.GetShopTutorial());
         }
     }
 }
