@@ -74,7 +74,7 @@ public partial class TutorialManager
         }
 
         shopTutorialActive = false;
-        var button = RewardedManager.instance?.rewardButtons.FirstOrDefault(static button => button.rewardType == RewardType.home_back);
+        var button = PowerUpButton(RewardType.home_back);
         if (!button.Exists())
         {
             return;
@@ -92,7 +92,7 @@ public partial class TutorialManager
     {
         if (!soulkeeper.Exists())
         {
-            soulkeeper = Town.instance.Exists() ? Town.instance.SoulKeeper : null;
+            soulkeeper = Town.instance.Exists() && Town.instance.SoulKeeper.Exists() ? Town.instance.SoulKeeper : GameObject.FindObjectOfType<SoulKeeper>();
         }
 
         if (isGateClose && !RemoteData.REVIEW_MODE)

@@ -129,13 +129,22 @@ public partial class TutorialManager
             return;
         }
 
-        var button = RewardedManager.instance?.rewardButtons.FirstOrDefault(button => button.rewardType == type);
+        var button = PowerUpButton(type);
         if (button.Exists())
         {
             button.SetTaken();
             RewardedTutorial2(button, null);
         }
     });
+
+    /// <summary>The HUD's button of a power-up, inactive ones too.</summary>
+    public static RewardButton? PowerUpButton(RewardType type)
+    {
+        var buttons = RewardedManager.instance.Exists() && RewardedManager.instance.rewardButtons.Count > 0
+            ? RewardedManager.instance.rewardButtons
+            : GameObject.FindObjectsOfType<RewardButton>(includeInactive: true);
+        return buttons.FirstOrDefault(button => button.Exists() && button.rewardType == type);
+    }
 
     public TutorialInfoPanel? PowerUpPanel(RewardType type) => type switch
     {
