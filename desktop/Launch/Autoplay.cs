@@ -21,7 +21,7 @@ namespace Lanternhall.Desktop.Launch;
 /// (the tutorial room once its tutorial is done); with every room cleared it walks over the coins left lying and into
 /// the exit hole. It only reads the scene; everything it does goes in as the mouse.
 /// </summary>
-internal sealed class Autoplay
+internal sealed partial class Autoplay
 {
     /// <summary>Where the finger goes down, in window pixels: the lower middle of the portrait screen.</summary>
     public static readonly Vector2 Anchor = new(270f, 700f);
@@ -80,6 +80,11 @@ internal sealed class Autoplay
     /// <summary>The mouse for the coming frame; null while the autoplay has nothing to do.</summary>
     public MouseSnapshot? Next()
     {
+        if (FollowTutorial() is { } led)
+        {
+            return led;
+        }
+
         var knight = Player.Instance;
         if (GamePlayManager.Instance is not { isGameStart: true } || !knight.Exists() || knight.PlayerJoystick is not { isActive: true } joystick)
         {

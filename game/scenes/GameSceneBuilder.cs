@@ -57,11 +57,13 @@ public static class GameSceneBuilder
         rewarded.player = knightTemplate;
         VendorTemplate.Furnish(rewarded);
         PowerUpDrops(rewarded);
+        RewardedManager.HomeBackTeleport = static () => Player.Instance?.HomeBackTeleport();
         Pools();
-        GameScreensBuilder.Build();
-        if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
+        // The built screens, not UIManager.Instance: the screens' wake hooks have not run while the scene is built.
+        var screens = GameScreensBuilder.Build();
+        if (screens.UIGamePlay.Exists() && screens.UIGamePlay.powerUps.Exists())
         {
-            rewarded.rewardButtons = UIManager.Instance.UIGamePlay.powerUps.rewardButtons;
+            rewarded.rewardButtons = screens.UIGamePlay.powerUps.rewardButtons;
         }
 
         // After the level manager, whose first run bakes the ground the knight is placed on.

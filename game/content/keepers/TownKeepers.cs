@@ -120,6 +120,12 @@ public static class TownKeepers
     {
         var root = Props.Group(look, BuildingLook.Name(building.Kind) + " Keeper", building.KeeperPos.LocalPosition, building.KeeperPos.LocalEulerAngles.Y);
         KeeperModels.Build(root.Transform, "Model", style);
+
+        // The volume the knight's interaction touches when it steps up to the keeper.
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1.2f, 2f, 1.2f);
+        trigger.Center = new Vector3(0f, 1f, 0f);
         return root.AddComponent<T>();
     }
 

@@ -22,6 +22,7 @@ public partial class TutorialManager
 
     public void KillEnemyPhase1()
     {
+        DebugLog.Info("Tutorial: the first room");
         RewardedManager.instance?.ClearRewardedItem(RewardType.home_back);
         shopTutorialActive = true;
         isTutorialActive = true;
@@ -90,6 +91,7 @@ public partial class TutorialManager
 
     public void SellSoulPhase1(bool isGateClose)
     {
+        DebugLog.Info("Tutorial: to the soul keeper" + (isGateClose ? ", the gate closed" : string.Empty));
         if (!soulkeeper.Exists())
         {
             soulkeeper = Town.instance.Exists() && Town.instance.SoulKeeper.Exists() ? Town.instance.SoulKeeper : GameObject.FindObjectOfType<SoulKeeper>();
@@ -163,6 +165,7 @@ public partial class TutorialManager
         }
 
         AllDone = true;
+        DebugLog.Info("Tutorial: the core tutorial is done");
         if (btn_exit.Exists())
         {
             btn_exit.Interactable = true;

@@ -81,6 +81,7 @@ public partial class TutorialManager
             return;
         }
 
+        DebugLog.Info("Tutorial: the " + type + " info");
         rewardedTutorialActive = true;
         tutorialRewardType = type;
         isTutorialActive = true;
@@ -101,6 +102,7 @@ public partial class TutorialManager
     /// <summary>The power-up's button step: dark screen, frozen time and the hand on the button until it is used.</summary>
     public void RewardedTutorial2(RewardButton rewardButton, Action? onComplete)
     {
+        DebugLog.Info("Tutorial: the hand on the " + rewardButton.rewardType + " button");
         Time.TimeScale = 0f;
         SetJoystick(false);
         rewardedBlackScreen?.SetActive(true);

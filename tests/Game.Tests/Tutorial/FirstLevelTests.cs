@@ -98,6 +98,41 @@ public sealed class FirstLevelTests : IDisposable
         Assert.False(exit.Interactable);
     }
 
+    [Fact]
+    public void The_camera_tour_holds_the_knight_and_gives_everything_back_once_it_is_over()
+    {
+        var tutorial = Begin();
+        var knight = Player.Instance!;
+        game.StepSeconds(TutorialManager.TourDelaySeconds + TutorialManager.CameraLeadSeconds + 0.2f);
+        Assert.True(knight.HealthSystemBase!.isImmune);
+        Assert.True(knight.PlayerJoystick!.IsTutorialCameraOn);
+        Assert.Same(tutorial.mansionRoom!.Transform, CameraController.Instance!.target);
+        Assert.True(CameraController.Instance.followSpeed < 1f);
+
+        game.StepSeconds(TutorialManager.TourHoldSeconds + TutorialManager.CameraReturnSeconds + 0.2f);
+        Assert.False(knight.HealthSystemBase.isImmune);
+        Assert.False(knight.PlayerJoystick.IsTutorialCameraOn);
+        Assert.True(knight.PlayerJoystick.isActive);
+        Assert.Same(knight.Transform, CameraController.Instance.target);
+        Assert.Equal(1f, CameraController.Instance.followSpeed);
+    }
+
+    [Fact]
+    public void In_review_mode_the_lesson_room_cleared_ends_the_first_room_and_the_gate_stays_open()
+    {
+        RemoteData.VersionSource = static () => "9.9.9";
+        game.Remote["REVIEW_MODE_ANDROID"] = RemoteData.APP_VERSION_ANDROID;
+        var tutorial = Begin();
+        var killPhaseDone = 0;
+        tutorial.OnKillPhaseDone += () => killPhaseDone++;
+        game.StepSeconds(3f);
+        RoomWorld.KillAll(tutorial.mansionRoom!.characters);
+        game.StepSeconds(1f);
+        Assert.Equal(1, killPhaseDone);
+        Assert.True(TutorialManager.KillEnemy);
+        Assert.False(Mansion.instance!.gate!.ActiveSelf);
+    }
+
     public void Dispose() => game.Dispose();
 
     private TutorialManager Begin()

@@ -50,7 +50,7 @@ public static class HandPicture
     private static Image Piece(string name, Transform parent, Vector2 offset, Vector2 size, Color color, float radius)
     {
         var image = UiObject.Create<Image>(name, parent);
-        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset + new Vector2(0f, 110f), size);
+        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, size);
         image.Sprite = UiSprite.RoundedRectangle(radius);
         image.Color = color;
         image.RaycastTarget = false;

@@ -36,7 +36,7 @@ public abstract class UIShopTutorial : Behaviour
             return;
         }
 
-        shop.isUpgradeTutorialDone = true;
+        MarkTaught(shop);
         Release(shop, null);
     }
 
@@ -112,7 +112,9 @@ public abstract class UIShopTutorial : Behaviour
     }
 
     /// <summary>Marks the shop's first upgrade taught and, for the shop third in the order, every shop unlocked.</summary>
-    protected void MarkTaught()
+    protected void MarkTaught() => MarkTaught(shop);
+
+    private static void MarkTaught(Shop? shop)
     {
         if (!shop.Exists())
         {
