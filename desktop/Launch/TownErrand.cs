@@ -15,7 +15,9 @@ namespace Lanternhall.Desktop.Launch;
 /// A visit to one town building, as a player with a mouse makes it: once its turn has come (at once, or with the
 /// autoplay on the town the won level's exit reloads into) it taps the start button if the level waits for it,
 /// drags the joystick over the navigation mesh to the spot before the building's keeper, lets go and stands still
-/// until the keeper's panel opens; then it taps the panel where it was told and notes the panel closing. It only
+/// until the keeper's panel opens (a boarded-up building's pad lies on that spot: standing there pays it with the
+/// knight's gold, and once it is bought the knight steps off and back); then it taps the panel where it was told and
+/// notes the panel closing. It only
 /// reads the scene; everything it does goes in as the mouse, and it logs each step.
 /// </summary>
 internal sealed class TownErrand
@@ -29,6 +31,12 @@ internal sealed class TownErrand
     /// <summary>Game seconds the panel may take to open once the knight stands at the spot (its meter fills in 0.4 s).</summary>
     public const float OpenSeconds = 5f;
 
+    /// <summary>Game seconds a boarded-up building's pad may go without taking a piece of gold before the errand gives up.</summary>
+    public const float PaySeconds = 3f;
+
+    /// <summary>How far the knight steps off a pad it has paid, before it comes back to the keeper it opened.</summary>
+    public const float StepOffDistance = 1.5f;
+
     private readonly BuildingKind building;
     private readonly IReadOnlyList<OpenPanelTap> taps;
     private readonly Func<string, string> at;
@@ -37,6 +45,9 @@ internal sealed class TownErrand
     private ErrandStep step;
     private float since;
     private ShopKeeper? keeper;
+    private Shop? shop;
+    private float lastCost = float.MaxValue;
+    private Vector3? stepOff;
     private int frame;
     private int nextTapFrame;
     private int tapIndex;
@@ -74,7 +85,7 @@ internal sealed class TownErrand
         if (step != ErrandStep.Over && (step != ErrandStep.Waiting || fromWonLevel))
         {
             step = ErrandStep.Starting;
-            keeper = null;
+            (keeper, shop, stepOff, lastCost) = (null, null, null, float.MaxValue);
         }
 
         finger.Release();
@@ -158,15 +169,16 @@ internal sealed class TownErrand
             return null;
         }
 
-        keeper = TownKeeper.Of(building, out var problem);
-        if (keeper == null || !keeper.playerPos.Exists())
+        if (!TownKeeper.TryFind(building, out var found, out var keeperFound, out var problem))
         {
-            return Fail(problem ?? "the " + name + "'s keeper has no spot for the knight");
+            return Fail(problem);
         }
 
+        (shop, keeper) = (found, keeperFound);
         var from = knight.Transform.Position;
-        var spot = keeper.playerPos.Position;
-        DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"errand: walks from {from.X:0.0},{from.Z:0.0} to the {name}'s keeper, its spot at {spot.X:0.0},{spot.Z:0.0}")));
+        var spot = keeper.playerPos!.Position;
+        var boarded = TownKeeper.IsBoardedUp(shop, keeper) ? string.Create(CultureInfo.InvariantCulture, $", boarded up: its pad takes {shop.Cost:0} gold and the knight holds {DataManager.Currency:0}") : string.Empty;
+        DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"errand: walks from {from.X:0.0},{from.Z:0.0} to the {name}'s keeper, its spot at {spot.X:0.0},{spot.Z:0.0}{boarded}")));
         (step, since) = (ErrandStep.Walking, Time.GameTime);
         return Walk();
     }
@@ -180,11 +192,26 @@ internal sealed class TownErrand
         }
 
         var from = knight.Transform.Position;
+        if (stepOff is { } aside)
+        {
+            // Off the pad and back: the knight's interaction starts again only after a move.
+            if (Flat(aside - from) > SpotReached)
+            {
+                return finger.Walk(from, aside, joystick.radius);
+            }
+
+            stepOff = null;
+        }
+
         var spot = keeper.playerPos!.Position;
         if (Flat(spot - from) <= SpotReached)
         {
             DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"errand: stands still at the {name}'s keeper ({from.X:0.00},{from.Z:0.00})")));
             (step, since) = (ErrandStep.Standing, Time.GameTime);
+            if (shop.Exists() && keeper.Exists() && TownKeeper.IsBoardedUp(shop, keeper))
+            {
+                lastCost = shop.Cost;
+            }
             return finger.Release();
         }
 
@@ -199,15 +226,14 @@ internal sealed class TownErrand
 
     private MouseSnapshot? Stand()
     {
-        if (!keeper.Exists())
+        if (!keeper.Exists() || !shop.Exists())
         {
-            return Fail("the " + name + "'s keeper is gone");
+            return Fail("the " + name + " is gone");
         }
 
         if (keeper.State == KeeperState.Open)
         {
-            var state = GamePlayManager.Instance.Exists() ? GamePlayManager.Instance.currentState.ToString() : "unknown";
-            DebugLog.Info(at("errand: the " + name + "'s panel opened; game state " + state));
+            DebugLog.Info(at("errand: the " + name + "'s panel opened; game state " + GameState()));
             step = ErrandStep.Open;
             nextTapFrame = taps.Count > 0 ? frame + taps[0].AfterFrames : 0;
             return null;
@@ -217,6 +243,30 @@ internal sealed class TownErrand
         if (knight.Exists() && keeper.playerPos.Exists() && Flat(keeper.playerPos.Position - knight.Transform.Position) > 3f * SpotReached)
         {
             // Pushed off the spot (a villager, the pet): back to it.
+            (step, since) = (ErrandStep.Walking, Time.GameTime);
+            return null;
+        }
+
+        if (TownKeeper.IsBoardedUp(shop, keeper))
+        {
+            // Standing on the pad pays the price piece by piece; the time runs from the last piece.
+            if (shop.Cost < lastCost)
+            {
+                (lastCost, since) = (shop.Cost, Time.GameTime);
+            }
+
+            return Time.GameTime - since > PaySeconds
+                ? Fail(string.Create(CultureInfo.InvariantCulture, $"the {name} is boarded up: {shop.Cost:0} gold still to pay and the knight holds {DataManager.Currency:0}"))
+                : null;
+        }
+
+        if (lastCost < float.MaxValue)
+        {
+            DebugLog.Info(at("errand: bought the " + name + "; steps off its pad and back"));
+            lastCost = float.MaxValue;
+            var keeperAt = keeper.Transform.Position;
+            var away = keeper.playerPos!.Position - keeperAt;
+            stepOff = keeper.playerPos.Position + (Vector3.Normalize(away with { Y = 0f }) * StepOffDistance);
             (step, since) = (ErrandStep.Walking, Time.GameTime);
             return null;
         }
@@ -235,8 +285,7 @@ internal sealed class TownErrand
 
         if (keeper.State == KeeperState.Idle)
         {
-            var state = GamePlayManager.Instance.Exists() ? GamePlayManager.Instance.currentState.ToString() : "unknown";
-            DebugLog.Info(at("errand: the " + name + "'s panel closed; game state " + state));
+            DebugLog.Info(at("errand: the " + name + "'s panel closed; game state " + GameState()));
             step = ErrandStep.Over;
             return null;
         }
@@ -265,6 +314,8 @@ internal sealed class TownErrand
         step = ErrandStep.Over;
         return null;
     }
+
+    private static string GameState() => GamePlayManager.Instance.Exists() ? GamePlayManager.Instance.currentState.ToString() : "unknown";
 
     private static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
 

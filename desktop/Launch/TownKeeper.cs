@@ -4,31 +4,25 @@ using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Desktop.Launch;
 
-/// <summary>Finds the keeper of one town building in the loaded scene, as a scripted run reads it.</summary>
+/// <summary>Finds one town building and its keeper in the loaded scene, as a scripted run reads them.</summary>
 internal static class TownKeeper
 {
     private static BuildingList? buildings;
 
-    /// <summary>The building's keeper when it stands ready; otherwise null and why not.</summary>
-    public static ShopKeeper? Of(BuildingKind kind, out string? problem)
+    /// <summary>The building and its keeper (standing in the finished look, so not yet active while it is boarded up); false and why not when either is missing.</summary>
+    public static bool TryFind(BuildingKind kind, out Shop shop, out ShopKeeper keeper, out string problem)
     {
         buildings ??= BuildingList.Load();
         var key = buildings.For(kind).key;
-        var shop = Array.Find(GameObject.FindObjectsOfType<Shop>(), candidate => candidate.key == key);
-        if (!shop.Exists())
-        {
-            problem = "the town has no " + kind;
-            return null;
-        }
-
-        if (!shop.isDefault && !shop.IsUnlocked && kind != BuildingKind.Healer)
-        {
-            problem = "the " + kind + " is boarded up; buy it first (--pref isUnlocked" + key + "=int:1)";
-            return null;
-        }
-
-        var keeper = shop.GetComponentInChildren<ShopKeeper>(includeInactive: true);
-        problem = keeper.Exists() && keeper.GameObject.ActiveInHierarchy ? null : "the " + kind + " has no keeper standing";
-        return problem == null ? keeper : null;
+        shop = Array.Find(GameObject.FindObjectsOfType<Shop>(includeInactive: true), candidate => candidate.key == key)!;
+        keeper = shop.Exists() ? shop.GetComponentInChildren<ShopKeeper>(includeInactive: true)! : null!;
+        problem = !shop.Exists() ? "the town has no " + kind
+            : !keeper.Exists() ? "the " + kind + " has no keeper"
+            : !keeper.playerPos.Exists() ? "the " + kind + "'s keeper has no spot for the knight"
+            : string.Empty;
+        return problem.Length == 0;
     }
+
+    /// <summary>The building still waits to be bought: its keeper is not there until then (the healer stands either way).</summary>
+    public static bool IsBoardedUp(Shop shop, ShopKeeper keeper) => !shop.isDefault && !shop.IsUnlocked && keeper is not Healer;
 }

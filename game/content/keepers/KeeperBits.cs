@@ -11,8 +11,11 @@ public static class KeeperBits
 {
     public static readonly Color MarkGold = new(1f, 0.8f, 0.15f);
 
-    /// <summary>The keeper's trigger, as wide as its counter: the knight standing on its spot before it reaches it.</summary>
-    public static readonly Vector3 CounterSize = new(1.2f, 2f, 1.2f);
+    /// <summary>
+    /// The keeper's trigger: from just behind the keeper to past the knight's spot before it (1.4 in front), so a knight
+    /// that stops anywhere near the spot is within reach.
+    /// </summary>
+    public static readonly Vector3 CounterSize = new(1.4f, 2f, 2.2f);
 
     /// <summary>The trigger the knight's interaction volume meets when it stands before the keeper on <paramref name="keeper"/>.</summary>
     public static BoxCollider Counter(GameObject keeper)
@@ -20,7 +23,7 @@ public static class KeeperBits
         var trigger = keeper.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = CounterSize;
-        trigger.Center = new Vector3(0f, CounterSize.Y / 2f, 0f);
+        trigger.Center = new Vector3(0f, CounterSize.Y / 2f, (CounterSize.Z / 2f) - 0.6f);
         return trigger;
     }
 
