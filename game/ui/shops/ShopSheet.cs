@@ -16,7 +16,7 @@ public static class ShopSheet
     public const float HeaderHeight = 150f;
 
     /// <summary>The sheet's lowest edge on the canvas, clear of the banner.</summary>
-    public const float Bottom = 1840f;
+    public const float Bottom = 1800f;
 
     public static readonly Color Sheet = UiPalette.Rgb(0x1B1725, 0.97f);
     public static readonly Color Header = UiPalette.Rgb(0x2C2440);
