@@ -54,7 +54,7 @@ internal sealed partial class Autoplay
         lastSeen = seen;
         if (settled && HandTarget(tutorial) is { } button && seen is { } point)
         {
-            if (down)
+            if (finger.IsDown)
             {
                 return Release();
             }
@@ -116,7 +116,7 @@ internal sealed partial class Autoplay
         if (ReferenceEquals(knight.playerInteract?.interactable, keeper))
         {
             // At the keeper: standing still lets the interaction meter fill.
-            return Release() ?? new MouseSnapshot(Anchor, OnScreen: true, false, false, false, false, false, Vector2.Zero);
+            return Release() ?? new MouseSnapshot(JoystickFinger.Anchor, OnScreen: true, false, false, false, false, false, Vector2.Zero);
         }
 
         return Walk(from, to, joystick.radius);

@@ -23,6 +23,7 @@ public static class GameScreensBuilder
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
         var shops = ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
         manager.UITutorial = TutorialLayerBuilder.Build(canvas.Transform, manager.UIGamePlay, shops).GameObject;
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
         manager.UIGameEnd = GameEndBuilder.Build(canvas.Transform);

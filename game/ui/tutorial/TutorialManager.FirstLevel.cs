@@ -162,6 +162,7 @@ public partial class TutorialManager
         if (!AllDone)
         {
             OnAllDone?.Invoke();
+            TutorialGate.RaiseAllDone();
         }
 
         AllDone = true;

@@ -79,6 +79,7 @@ public sealed class FirstLevelTests : IDisposable
         keeper.OnShopKeeperOpen!.Invoke(false);
         game.StepSeconds(3f);
         keeper.Interact(Player.Instance!);
+        game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
         sell.Press();
         Assert.Equal(1, allDoneRaised);
         Assert.True(exit.Interactable);
@@ -149,15 +150,14 @@ public sealed class FirstLevelTests : IDisposable
 
     private (Button Sell, Button Exit) Buttons(TutorialManager tutorial)
     {
-        // The lesson's own buttons where the soul keeper's screen has none of its own yet.
-        tutorial.btn_sell ??= UiParts.Button(SoulKeeperButtons.SellName, tutorial.Transform, new Vector2(540f, 1400f), new Vector2(300f, 120f), UiPalette.Play, "SELL");
-        return (tutorial.btn_sell, tutorial.btn_exit!);
+        return (tutorial.btn_sell!, tutorial.btn_exit!);
     }
 
     private void SellAndLeave(TutorialManager tutorial)
     {
         var (sell, exit) = Buttons(tutorial);
         tutorial.soulkeeper!.Interact(Player.Instance!);
+        game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
         Assert.False(exit.Interactable);
         sell.Press();
         Assert.True(exit.Interactable);
