@@ -136,7 +136,9 @@ internal sealed record LaunchOptions
                     options = options with { Boss = boss };
                     break;
                 case "--errand":
-                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building) || !Enum.IsDefined(building))
+                    // Names only: a number or a list of names is no building.
+                    if (i + 1 >= args.Length || !Enum.IsDefined(typeof(Lanternhall.Game.WorldObjects.BuildingKind), args[i + 1])
+                        || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building))
                     {
                         error = "--errand needs a building: " + string.Join(", ", Enum.GetNames<Lanternhall.Game.WorldObjects.BuildingKind>());
                         return false;
