@@ -14,12 +14,15 @@ internal sealed record LaunchOptions
     /// <summary>The frame an autoplay run presses the start button on when no --press-start is given.</summary>
     public const int DefaultAutoplayStartFrame = 150;
 
+    /// <summary>The frame an --open-shop run presses the start button on when no --press-start is given.</summary>
+    public const int DefaultOpenShopStartFrame = DefaultAutoplayStartFrame;
+
     /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--seed N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND] [--open-shop NAME]\n" +
         "                           [--errand BUILDING [--tap-when-open " + OpenPanelTap.Form + "]...]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
@@ -50,6 +53,8 @@ internal sealed record LaunchOptions
         "  --tap-when-open X,Y[:FRAMES]\n" +
         "                     tap X,Y (window pixels) FRAMES frames (default 45) after the errand's panel opened\n" +
         "                     or after its previous tap (repeatable)\n" +
+        "  --open-shop NAME   press the start button (on frame 150 unless --press-start says) and, 40 frames later, use the\n" +
+        "                     keeper NAME as the knight would: " + ShopOpener.Names + "\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -102,8 +107,11 @@ internal sealed record LaunchOptions
     /// <summary>Taps on the errand's open panel, in the order given.</summary>
     public OpenPanelTap[] OpenPanelTaps { get; init; } = [];
 
+    /// <summary>The keeper whose panel the run opens once the level has started; null opens none.</summary>
+    public string? OpenShop { get; init; }
+
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay || Errand != null;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay || Errand != null || OpenShop != null;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -202,7 +210,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { UtcOffsetHours = hours };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id" or "--open-shop":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -251,6 +259,7 @@ internal sealed record LaunchOptions
                         {
                             "--scene" => options with { SceneName = value },
                             "--app-id" => options with { AppId = value },
+                            "--open-shop" => options with { OpenShop = value },
                             _ => options with { ScreenshotPath = value },
                         };
                     }
@@ -277,6 +286,11 @@ internal sealed record LaunchOptions
         if (options.Autoplay && options.PressStartFrame == null)
         {
             options = options with { PressStartFrame = DefaultAutoplayStartFrame };
+        }
+
+        if (options.OpenShop != null && options.PressStartFrame == null)
+        {
+            options = options with { PressStartFrame = DefaultOpenShopStartFrame };
         }
 
         return true;

@@ -78,6 +78,11 @@ internal sealed class LaunchScript
         {
             FailLevel();
         }
+
+        if (options.OpenShop != null && frame == options.PressStartFrame + ShopOpener.FramesAfterStart)
+        {
+            DebugLog.Info(At(ShopOpener.Open(options.OpenShop)));
+        }
     }
 
     /// <summary>
