@@ -22,16 +22,13 @@ internal static class StartButton
             return false;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        if (!RectTransformUtility.TryGetScreenCorners(found!.RectTransform, corners))
+        if (!ButtonPoint.TryGet(found!.RectTransform, out windowPoint))
         {
             problem = "the start button is not on the screen";
             return false;
         }
 
-        // The middle of the button, from the game's y-up screen point to the window pixel a mouse would report.
         button = found;
-        windowPoint = PointerMapping.WindowToScreen((corners[0] + corners[2]) * 0.5f, Screen.Height);
         problem = string.Empty;
         return true;
     }

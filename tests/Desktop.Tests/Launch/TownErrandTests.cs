@@ -13,21 +13,19 @@ public sealed class TownErrandTests
     /// <summary>Enough for the farthest building (the helper posts, about 800 frames in) and the tap after its panel opens.</summary>
     private const int Frames = 1000;
 
-    /// <summary>The CLOSE button of the keepers' plain panels, in window pixels.</summary>
-    private const string Close = "270,855";
+    /// <summary>Every keeper's panel has its close button under this name.</summary>
+    private const string Close = "Close Button";
 
     [Theory]
-    [InlineData(BuildingKind.Blacksmith, true)]
-    [InlineData(BuildingKind.MagicShop, true)]
-    [InlineData(BuildingKind.SoulKeeper, true)]
-    [InlineData(BuildingKind.Healer, true)]
-    [InlineData(BuildingKind.SocialManager, true)]
-    [InlineData(BuildingKind.ArcherPost, true)]
-    [InlineData(BuildingKind.ClericPost, true)]
-
-    // The pet shop's keeper opens no panel of its own yet, so there is nothing to close.
-    [InlineData(BuildingKind.PetShop, false)]
-    public void The_knight_walks_to_every_bought_building_stands_and_its_panel_opens_and_closes_through_the_pointer(BuildingKind building, bool closes)
+    [InlineData(BuildingKind.Blacksmith)]
+    [InlineData(BuildingKind.MagicShop)]
+    [InlineData(BuildingKind.PetShop)]
+    [InlineData(BuildingKind.SoulKeeper)]
+    [InlineData(BuildingKind.Healer)]
+    [InlineData(BuildingKind.SocialManager)]
+    [InlineData(BuildingKind.ArcherPost)]
+    [InlineData(BuildingKind.ClericPost)]
+    public void The_knight_walks_to_every_bought_building_stands_and_its_panel_opens_and_closes_through_the_pointer(BuildingKind building)
     {
         var bought = BuildingList.Load().Buildings.SelectMany(record => new[] { "--pref", "isUnlocked" + record.key + "=int:1" });
 
@@ -38,11 +36,18 @@ public sealed class TownErrandTests
         Assert.Contains(lines, line => line.EndsWith("errand: tapped the start button", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.Contains("errand: stands still at the " + name + "'s keeper", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.EndsWith("errand: the " + name + "'s panel opened; game state Stop", StringComparison.Ordinal));
-        if (closes)
-        {
-            Assert.Contains(lines, line => line.EndsWith("errand: tap at 270,855 on the " + name + "'s panel", StringComparison.Ordinal));
-            Assert.EndsWith("errand: the " + name + "'s panel closed; game state Start", lines[^1], StringComparison.Ordinal);
-        }
+        Assert.Contains(lines, line => line.Contains("errand: the " + name + "'s panel shows 'Close Button' at ", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.EndsWith("on the " + name + "'s panel (Close Button)", StringComparison.Ordinal));
+        Assert.EndsWith("errand: the " + name + "'s panel closed; game state Start", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_the_panel_does_not_have_fails_the_errand_and_names_the_buttons_it_has()
+    {
+        var (exitCode, _, lines) = Run(BuildingKind.Blacksmith, ["--pref", "isUnlockedBlacksmith=int:1"], "Buy Everything");
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches("errand: the Blacksmith's panel has no button 'Buy Everything' to tap; it shows 'Close Button' at \\d+,\\d+", lines[^1]);
     }
 
     [Theory]
@@ -66,10 +71,10 @@ public sealed class TownErrandTests
         }
     }
 
-    private static (int ExitCode, string Output, string[] Lines) Run(BuildingKind building, IEnumerable<string> prefs)
+    private static (int ExitCode, string Output, string[] Lines) Run(BuildingKind building, IEnumerable<string> prefs, string tap = Close)
     {
         using var home = new ScratchFolder();
-        string[] options = ["--seed", "7", "--pref", "PlayerLevel=int:1", .. prefs, "--errand", building.ToString(), "--tap-when-open", Close];
+        string[] options = ["--seed", "7", "--pref", "PlayerLevel=int:1", .. prefs, "--errand", building.ToString(), "--tap-when-open", tap];
         var (exitCode, output) = HeadlessProgram.Run(home, Frames, options);
         var lines = output.Split('\n').Select(line => line.TrimEnd()).Where(line => line.Contains("errand:", StringComparison.Ordinal)).ToArray();
         return (exitCode, output, lines);
