@@ -26,6 +26,29 @@ internal static class ButtonPoint
         return true;
     }
 
+    /// <summary>The start screen's start button when it is up and takes taps, and its middle as the mouse reports it; otherwise why not.</summary>
+    public static bool TryFindStart(out Button button, out Vector2 windowPoint, out string problem)
+    {
+        button = null!;
+        windowPoint = default;
+        var found = UIGameStart.instance.Exists() ? UIGameStart.instance.StartButton : null;
+        if (!found.Exists() || !found.IsInteractable())
+        {
+            problem = "no start button to press";
+            return false;
+        }
+
+        if (!ButtonPoint.TryGet(found!.RectTransform, out windowPoint))
+        {
+            problem = "the start button is not on the screen";
+            return false;
+        }
+
+        button = found;
+        problem = string.Empty;
+        return true;
+    }
+
     /// <summary>The buttons of the keepers' panels that are up and take taps, with their middles.</summary>
     public static List<(Button Button, Vector2 At)> OnOpenShopPanels()
     {

@@ -125,7 +125,7 @@ internal sealed class TownErrand
 
         if (!gamePlay.isGameStart)
         {
-            if (frame < retryFrame || !StartButton.TryFind(out var button, out var point, out _))
+            if (frame < retryFrame || !ButtonPoint.TryFindStart(out var button, out var point, out _))
             {
                 return null;
             }
