@@ -133,7 +133,7 @@ internal sealed class LaunchScript
 
     private void PressStart()
     {
-        if (!StartButton.TryFind(out var button, out tapAt, out var problem))
+        if (!ButtonPoint.TryFindStart(out var button, out tapAt, out var problem))
         {
             DebugLog.Error(At(problem));
             return;

@@ -156,6 +156,19 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--locale")]
     [InlineData("--locale", "xx-Nowhere")]
+    [InlineData("--errand")]
+    [InlineData("--errand", "Castle")]
+    [InlineData("--errand", "3")]
+    [InlineData("--errand", "Blacksmith,Healer")]
+    [InlineData("--errand", "blacksmith")]
+    [InlineData("--tap-when-open", "270,855")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", ":30")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,855:0")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,855:10:5")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "-1,855")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
@@ -171,5 +184,16 @@ public sealed class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(locale, options.Locale);
+    }
+
+    [Fact]
+    public void An_errand_names_its_building_and_its_taps_keep_their_order_and_waits()
+    {
+        Assert.True(LaunchOptions.TryParse(["--autoplay", "--errand", "SoulKeeper", "--tap-when-open", "100,200", "--tap-when-open", "Sell Button:90", "--tap-when-open", "270,855:3"], out var options, out var error), error);
+
+        Assert.Equal(Lanternhall.Game.WorldObjects.BuildingKind.SoulKeeper, options.Errand);
+        Assert.Equal([new OpenPanelTap(new Vector2(100, 200), OpenPanelTap.DefaultAfterFrames), new OpenPanelTap("Sell Button", 90), new OpenPanelTap(new Vector2(270, 855), 3)], options.OpenPanelTaps);
+        Assert.True(LaunchOptions.TryParse(["--errand", "Healer"], out options, out error), error);
+        Assert.True(options.IsScripted);
     }
 }
