@@ -29,12 +29,14 @@ internal sealed class LaunchScript
     private bool clicked;
     private readonly Autoplay? autoplay;
     private readonly SkillLog? skillLog;
+    private readonly ShopOpener? shopOpener;
 
     private LaunchScript(LaunchOptions options)
     {
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
+        shopOpener = options.OpenShop != null ? new ShopOpener(options.OpenShop, options.PressStartFrame ?? LaunchOptions.DefaultOpenShopStartFrame, At) : null;
     }
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
@@ -74,10 +76,7 @@ internal sealed class LaunchScript
             FailLevel();
         }
 
-        if (options.OpenShop != null && frame == options.PressStartFrame + ShopOpener.FramesAfterStart)
-        {
-            DebugLog.Info(At(ShopOpener.Open(options.OpenShop)));
-        }
+        shopOpener?.BeforeFrame(frame);
     }
 
     /// <summary>
