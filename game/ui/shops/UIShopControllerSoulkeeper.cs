@@ -164,12 +164,13 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
         SetInteractable(btn_rewardedSell, false);
         HoldGlow(glowsequence_like);
         OnLikeSold?.Invoke(likes);
+        var hud = SaleCounter.Hud();
         DebugLog.Info("Likes sold: " + likes.KiloFormat() + " for " + (likes * price * multiplier).KiloFormat() + " gold");
         SaleCounter.Run(likes * price * multiplier, static () => DataManager.Like = 0f, left =>
         {
             SetText(txt_like, (likes * left).KiloFormat());
             SetText(txt_goldlike, (likes * left * price * multiplier).KiloFormat());
-            SaleCounter.ShowHudLikes(likes * left);
+            SaleCounter.ShowOnHud(hud, static view => view.txt_like, likes * left);
         }, () =>
         {
             isSelling = false;
