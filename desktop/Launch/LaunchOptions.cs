@@ -23,6 +23,7 @@ internal sealed record LaunchOptions
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--seed N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
         "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND] [--open-shop NAME]\n" +
+        "                           [--errand BUILDING [--tap-when-open " + OpenPanelTap.Form + "]...]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -46,6 +47,12 @@ internal sealed record LaunchOptions
         "  --utc-offset-hours H\n" +
         "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
         "  --boss KIND        the boss kind the BossRoom scene shows (an EnemyType name such as tideBoss)\n" +
+        "  --errand BUILDING  in town (with --autoplay: the town after the won level) tap start if needed, walk the knight\n" +
+        "                     to the keeper of BUILDING (a BuildingKind such as Blacksmith) and stand still until its\n" +
+        "                     panel opens; the log notes it opening and closing\n" +
+        "  --tap-when-open X,Y[:FRAMES]\n" +
+        "                     tap X,Y (window pixels) FRAMES frames (default 45) after the errand's panel opened\n" +
+        "                     or after its previous tap (repeatable)\n" +
         "  --open-shop NAME   press the start button (on frame 150 unless --press-start says) and, 40 frames later, use the\n" +
         "                     keeper NAME as the knight would: " + ShopOpener.Names + "\n" +
         "  --help             show this text";
@@ -94,11 +101,17 @@ internal sealed record LaunchOptions
     /// <summary>The mouse plays the mansion room by room after the start press.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The town building the run walks to and opens; null for none.</summary>
+    public Lanternhall.Game.WorldObjects.BuildingKind? Errand { get; init; }
+
+    /// <summary>Taps on the errand's open panel, in the order given.</summary>
+    public OpenPanelTap[] OpenPanelTaps { get; init; } = [];
+
     /// <summary>The keeper whose panel the run opens once the level has started; null opens none.</summary>
     public string? OpenShop { get; init; }
 
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay || OpenShop != null;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay || Errand != null || OpenShop != null;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -129,6 +142,26 @@ internal sealed record LaunchOptions
 
                     i++;
                     options = options with { Boss = boss };
+                    break;
+                case "--errand":
+                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building) || !Enum.IsDefined(building))
+                    {
+                        error = "--errand needs a building: " + string.Join(", ", Enum.GetNames<Lanternhall.Game.WorldObjects.BuildingKind>());
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Errand = building };
+                    break;
+                case "--tap-when-open":
+                    if (i + 1 >= args.Length || !OpenPanelTap.TryParse(args[i + 1], out var tap, out error))
+                    {
+                        error = error.Length > 0 ? error : "--tap-when-open needs " + OpenPanelTap.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { OpenPanelTaps = [.. options.OpenPanelTaps, tap] };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -239,6 +272,12 @@ internal sealed record LaunchOptions
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--headless and --screenshot cannot be combined: a screenshot needs the window";
+            return false;
+        }
+
+        if (options.OpenPanelTaps.Length > 0 && options.Errand == null)
+        {
+            error = "--tap-when-open taps the panel of an --errand";
             return false;
         }
 

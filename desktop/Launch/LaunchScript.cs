@@ -17,7 +17,8 @@ namespace Lanternhall.Desktop.Launch;
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
 /// Each level start is noted too, and where the knight stands as each drag begins and ends. With --autoplay the
-/// <see cref="Autoplay"/> has the mouse whenever no drag does.
+/// <see cref="Autoplay"/> has the mouse whenever no drag does, and with --errand the <see cref="TownErrand"/> once its
+/// turn has come.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -28,6 +29,7 @@ internal sealed class LaunchScript
     private Vector2 tapAt;
     private bool clicked;
     private readonly Autoplay? autoplay;
+    private readonly TownErrand? errand;
     private readonly SkillLog? skillLog;
     private readonly ShopOpener? shopOpener;
 
@@ -37,6 +39,7 @@ internal sealed class LaunchScript
         autoplay = options.Autoplay ? new Autoplay(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
         shopOpener = options.OpenShop != null ? new ShopOpener(options.OpenShop, options.PressStartFrame ?? LaunchOptions.DefaultOpenShopStartFrame, At) : null;
+        errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
     }
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
@@ -60,7 +63,9 @@ internal sealed class LaunchScript
     public void BeforeFrame()
     {
         frame++;
-        Pointer = DragPointer() ?? autoplay?.Next();
+        // The errand looks at the scene every frame; once its turn has come the autoplay no longer plays.
+        var errandMouse = errand?.Next();
+        Pointer = DragPointer() ?? errandMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
         skillLog?.Watch();
         if (frame == options.PressStartFrame)
         {
@@ -127,23 +132,12 @@ internal sealed class LaunchScript
 
     private void PressStart()
     {
-        var button = UIGameStart.instance.Exists() ? UIGameStart.instance.StartButton : null;
-        if (!button.Exists() || !button.IsInteractable())
+        if (!StartButton.TryFind(out var button, out tapAt, out var problem))
         {
-            DebugLog.Error(At("no start button to press"));
+            DebugLog.Error(At(problem));
             return;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        if (!RectTransformUtility.TryGetScreenCorners(button!.RectTransform, corners))
-        {
-            DebugLog.Error(At("the start button is not on the screen"));
-            return;
-        }
-
-        // The middle of the button, from the game's y-up screen point to the window pixel a mouse would report.
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        tapAt = PointerMapping.WindowToScreen(middle, Screen.Height);
         tapped = button;
         if (restAt != null)
         {
@@ -197,6 +191,7 @@ internal sealed class LaunchScript
     private void Loaded(Scene scene)
     {
         DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        errand?.SceneLoaded(fromWonLevel: autoplay is { LevelCleared: true });
         autoplay?.Reset();
         WatchLevelStart(scene);
     }
