@@ -32,6 +32,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--press-start", "3", "--fail-level", "9" }, 3, 9, true)]
     [InlineData(new[] { "--headless", "--autoplay" }, 150, null, true)]
     [InlineData(new[] { "--autoplay", "--press-start", "40" }, 40, null, true)]
+    [InlineData(new[] { "--headless", "--open-shop", "healer" }, 150, null, true)]
+    [InlineData(new[] { "--open-shop", "archer", "--press-start", "70" }, 70, null, true)]
     public void ScriptedStepsAreReadWithTheirFrames(string[] args, int? pressStart, int? failLevel, bool scripted)
     {
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
@@ -124,6 +126,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--pref", "Volume=float:NaN")]
     [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
+    [InlineData("--open-shop")]
     [InlineData("--seed", "x")]
     [InlineData("--seed")]
     [InlineData("--pref", "PlayerLevel")]
