@@ -136,23 +136,50 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Every enabled component on the object hears about the other collider.</summary>
+    /// <summary>
+    /// Every enabled component on the object hears about the other collider. Only types that override the notice
+    /// are called: the rest would do nothing, and a crowd in one spot makes many pairs every step.
+    /// </summary>
     private static void Notify(GameObject owner, Collider other, Notice notice)
     {
+        var hook = notice switch
+        {
+            Notice.Enter => HookTable.Hooks.TriggerEnter,
+            Notice.Stay => HookTable.Hooks.TriggerStay,
+            _ => HookTable.Hooks.TriggerExit,
+        };
         var components = owner.Components;
         var count = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        var listeners = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if ((components[i].Hooks & hook) != 0)
+            {
+                listeners++;
+            }
+        }
+
+        if (listeners == 0)
+        {
+            return;
+        }
+
+        var snapshot = ArrayPool<Component>.Shared.Rent(listeners);
         try
         {
-            for (var i = 0; i < count; i++)
+            var taken = 0;
+            for (var i = 0; i < count && taken < listeners; i++)
             {
-                snapshot[i] = components[i];
+                if ((components[i].Hooks & hook) != 0)
+                {
+                    snapshot[taken++] = components[i];
+                }
             }
 
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < taken; i++)
             {
                 var component = snapshot[i];
-                if (component is Transform || !component.IsAwake || !component.IsActiveAndEnabled)
+                if (!component.IsAwake || !component.IsActiveAndEnabled)
                 {
                     continue;
                 }
@@ -181,7 +208,7 @@ internal sealed class TriggerTracker
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
+            Array.Clear(snapshot, 0, listeners);
             ArrayPool<Component>.Shared.Return(snapshot);
         }
     }

@@ -260,6 +260,29 @@ public class TriggerNoticeTests
     }
 
     [Fact]
+    public void Each_listener_hears_the_notices_its_type_or_a_base_type_handles()
+    {
+        using var world = World.Create();
+        var volume = PhysicsScene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var inherited = volume.AddComponent<InheritedLog>();
+        var entersOnly = volume.AddComponent<EnterCounter>();
+        volume.AddComponent<Deaf>();
+        var last = volume.AddComponent<TriggerLog>();
+        var mover = PhysicsScene.Sphere("mover", new Vector3(5f, 0f, 0f), 0.5f, body: true);
+
+        var heard = new List<string>();
+        foreach (var x in new[] { 0f, 0.5f, 5f })
+        {
+            mover.Transform.Position = new Vector3(x, 0f, 0f);
+            world.PhysicsStep();
+            heard.Add(inherited.Take() + " | " + last.Take());
+        }
+
+        Assert.Equal(new[] { "Enter mover | Enter mover", "Stay mover | Stay mover", "Exit mover | Exit mover" }, heard);
+        Assert.Equal(1, entersOnly.Enters);
+    }
+
+    [Fact]
     public void The_other_collider_carries_its_object_tag_and_components()
     {
         using var world = World.Create();
@@ -354,6 +377,24 @@ public class TriggerNoticeTests
             {
                 StaysWhileActive++;
             }
+        }
+    }
+
+    private sealed class InheritedLog : TriggerLog
+    {
+    }
+
+    private sealed class EnterCounter : Component
+    {
+        public int Enters { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    private sealed class Deaf : Component
+    {
+        protected internal override void Update()
+        {
         }
     }
 
