@@ -1,6 +1,7 @@
 using System;
 using System.Buffers;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.Physics;
@@ -78,7 +79,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        next.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        CollectionsMarshal.AsSpan(next).Sort(default(ContactOrder));
     }
 
     private void Classify()
@@ -148,6 +149,11 @@ internal sealed class TriggerTracker
             Notice.Stay => HookTable.Hooks.TriggerStay,
             _ => HookTable.Hooks.TriggerExit,
         };
+        if ((owner.ComponentHooks & hook) == 0)
+        {
+            return;
+        }
+
         var components = owner.Components;
         var count = components.Count;
         var listeners = 0;
@@ -235,5 +241,10 @@ internal sealed class TriggerTracker
 
         public bool IsLive =>
             First.Registered && Second.Registered && First.Generation == firstGeneration && Second.Generation == secondGeneration;
+    }
+
+    private readonly struct ContactOrder : IComparer<Contact>
+    {
+        public int Compare(Contact x, Contact y) => x.Key.CompareTo(y.Key);
     }
 }
