@@ -1,7 +1,6 @@
 using System;
 using System.Buffers;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Platform.Physics;
@@ -20,6 +19,9 @@ internal sealed class TriggerTracker
     private readonly List<Contact> stays = new();
     private List<Contact> current = new();
     private List<Contact> next = new();
+    private List<Contact> sorted = new();
+    private long[] sortKeys = Array.Empty<long>();
+    private int[] sortOrder = Array.Empty<int>();
 
     private enum Notice
     {
@@ -79,7 +81,43 @@ internal sealed class TriggerTracker
             }
         }
 
-        CollectionsMarshal.AsSpan(next).Sort(default(ContactOrder));
+        SortNext();
+    }
+
+    /// <summary>
+    /// Puts the found pairs in key order. The keys and their places are sorted on their own: moving the contacts
+    /// themselves, which hold references, costs far more in a crowd of thousands of pairs.
+    /// </summary>
+    private void SortNext()
+    {
+        var count = next.Count;
+        if (sortKeys.Length < count)
+        {
+            sortKeys = new long[Math.Max(count, sortKeys.Length * 2)];
+            sortOrder = new int[sortKeys.Length];
+        }
+
+        var inOrder = true;
+        for (var i = 0; i < count; i++)
+        {
+            sortKeys[i] = next[i].Key;
+            sortOrder[i] = i;
+            inOrder &= i == 0 || sortKeys[i - 1] < sortKeys[i];
+        }
+
+        if (inOrder)
+        {
+            return;
+        }
+
+        sortKeys.AsSpan(0, count).Sort(sortOrder.AsSpan(0, count));
+        sorted.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            sorted.Add(next[sortOrder[i]]);
+        }
+
+        (next, sorted) = (sorted, next);
     }
 
     private void Classify()
@@ -241,10 +279,5 @@ internal sealed class TriggerTracker
 
         public bool IsLive =>
             First.Registered && Second.Registered && First.Generation == firstGeneration && Second.Generation == secondGeneration;
-    }
-
-    private readonly struct ContactOrder : IComparer<Contact>
-    {
-        public int Compare(Contact x, Contact y) => x.Key.CompareTo(y.Key);
     }
 }
