@@ -55,6 +55,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Every hook some component ever added here overrides: a quick "nobody listens" before a walk over them.</summary>
     internal HookTable.Hooks ComponentHooks { get; private set; }
 
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? ListedAsRootIn { get; set; }
+
     /// <summary>The last batch of suspended wakes this object was created in.</summary>
     internal int WakeBatch { get; set; }
 
