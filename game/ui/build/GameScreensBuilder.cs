@@ -4,9 +4,9 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The game scene's screens on one portrait canvas, in drawing order: start screen, HUD, the floating joystick,
-/// tutorial layer, revive offer, level-end page and the teleport panel; the loading cover on a canvas of its own
-/// above them.
+/// The game scene's screens on one portrait canvas, in drawing order: character overlay, start screen, HUD, the
+/// floating joystick, tutorial layer, revive offer, level-end page and the teleport panel; the loading cover on a
+/// canvas of its own above them.
 /// </summary>
 public static class GameScreensBuilder
 {
@@ -16,12 +16,14 @@ public static class GameScreensBuilder
         var canvas = UiObject.CreateCanvas("Game Canvas");
         var manager = canvas.GameObject.AddComponent<UIManager>();
 
-        manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
+        // The overlay's bars and numbers lie under every screen, the start screen's map included.
         manager.UICharacters = OverlayBuilder.Build(canvas.Transform, HudSettings.Load().damageTextPool);
+        manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
         ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
