@@ -22,6 +22,7 @@ public static class GameScreensBuilder
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
         ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        TaskPanelBuilder.Build(manager.UIGamePlay.Transform, canvas.Transform);
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
@@ -31,6 +32,8 @@ public static class GameScreensBuilder
         HudPiecesBuilder.Bursts(canvas.Transform);
         manager.RewardButtonGlowImageTemplate = PowerUpButtonBuilder.GlowTemplate();
         manager.teleportPanel = UiParts.Backdrop("Teleport Panel", canvas.Transform, UiPalette.Cover.WithAlpha(0f), catchesTouches: false);
+        HeroChoiceBuilder.Build(canvas.Transform, manager.UIGameStart);
+        SettingsBuilder.Build(manager.UIGameStart.Transform, canvas.Transform);
         HudPiecesBuilder.InputBlocker(canvas.Transform);
         manager.LoadingScreen = LoadingCoverBuilder.Build();
         return manager;
