@@ -13,6 +13,7 @@ public sealed class PanelCheckDriver : Behaviour
     public string page { get; set; } = "tasks";
 
     private int frame;
+    private Transform? audited;
 
     protected override void Update()
     {
@@ -29,9 +30,16 @@ public sealed class PanelCheckDriver : Behaviour
             Open();
         }
 
+        // The second offer: the free health boost taken, power and speed offered for a video.
+        if (frame == OpenFrame + 10 && page == "vendor-second")
+        {
+            UIShopManager.instance?.vendorController?.vendorButtons[0].btn_reward?.Press();
+        }
+
         if (frame == AuditFrame && ui.Exists())
         {
-            foreach (var problem in TextAudit.Problems(ui.Transform))
+            // The page's own texts: the HUD under a panel is covered, not crowded.
+            foreach (var problem in TextAudit.Problems(audited ?? ui.Transform))
             {
                 DebugLog.Error("PanelCheck: " + problem);
             }
@@ -44,16 +52,37 @@ public sealed class PanelCheckDriver : Behaviour
     {
         switch (page)
         {
+            case "choice":
+                audited = GenderSelectProject.instance?.Transform;
+                break;
             case "settings":
-                GameObject.FindObjectOfType<SettingsUI>()?.SettingsButton();
+                var settings = GameObject.FindObjectOfType<SettingsUI>();
+                settings?.SettingsButton();
+                audited = settings?.Transform;
                 break;
             case "tasks":
                 UITaskController.instance?.Open();
                 UITaskController.instance?.OpenDaily();
+                audited = UITaskController.instance?.Transform;
                 break;
             case "achievements":
                 UITaskController.instance?.Open();
                 UITaskController.instance?.OpenAchievement();
+                audited = UITaskController.instance?.Transform;
+                break;
+            case "vendor" or "vendor-second":
+                UIShopManager.instance?.OpenVendor(true, null);
+                audited = UIShopManager.instance?.vendor?.Transform;
+                break;
+            case "feed":
+                // A text, a picture and a video post, the video on top.
+                if (MediaManager.Instance.Exists())
+                {
+                    MediaManager.Instance.OpenedMediaCount = 3;
+                }
+
+                UIShopManager.instance?.OpenManager(true);
+                audited = UIShopManager.instance?.manager?.Transform;
                 break;
         }
 

@@ -31,13 +31,13 @@ public static class ShopPanelsBuilder
         shops.blacksmithShop = Panel(root.Transform, shops, "BLACKSMITH", "Forged gear for the road ahead.", shops.ExitBlacksmith);
         shops.magicShop = Panel(root.Transform, shops, "MAGIC SHOP", "Spells to learn and sharpen.", shops.ExitMagician);
         shops.soulkeeperShop = Panel(root.Transform, shops, "SOUL KEEPER", "Souls and likes turn into gold here.", shops.ExitSoulKeeper);
-        shops.manager = Panel(root.Transform, shops, "SOCIAL MANAGER", "Your followers' news.", shops.ExitManager);
+        shops.manager = ManagerPanelBuilder.Build(root.Transform, shops, shops.ExitManager);
         shops.healerShop = Panel(root.Transform, shops, "HEALER", "Rest your wounds.", shops.ExitHealer);
         shops.helperShop = Panel(root.Transform, shops, "HELPER", "Hire a hand for the dungeon.", shops.ExitHelper);
-        shops.vendor = Panel(root.Transform, shops, "VENDOR", "Wares for this dungeon only.", shops.ExitVendor);
+        shops.vendor = VendorPanelBuilder.Build(root.Transform, shops, shops.ExitVendor);
         shops.UIControllerHealer = shops.healerShop.GameObject.AddComponent<UIControllerHealer>();
         shops.UIControllerHealer.btn_buy = UiParts.Button("Heal Button", Sheet(shops.healerShop), new Vector2(500f, 470f), new Vector2(460f, 150f), UiPalette.Play, "HEAL", 60f);
-        shops.vendorController = shops.vendor.GameObject.AddComponent<UIVendorController>();
+        shops.vendorController = shops.vendor.GameObject.GetComponent<UIVendorController>();
         HirePanel.Attach(Sheet(shops.helperShop), shops.helperShop);
         return shops;
     }

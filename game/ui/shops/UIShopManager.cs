@@ -49,6 +49,8 @@ public sealed class UIShopManager : Behaviour
 
     public UIVendorController? vendorController { get; set; }
 
+    public UIShopControllerManager? managerController => manager.Exists() ? manager.GameObject.GetComponent<UIShopControllerManager>() : null;
+
     /// <summary>True when a panel opens, false when it closes.</summary>
     public Action<bool>? ToggleShop;
 
@@ -70,7 +72,11 @@ public sealed class UIShopManager : Behaviour
     /// <summary>The pet shop's panel leaves the HUD as it is.</summary>
     public void OpenPetshop(bool isOpen) => Slide("Pet Shop", petshop, isOpen, null);
 
-    public void OpenManager(bool isOpen) => Open("Social Manager", manager, isOpen);
+    public void OpenManager(bool isOpen)
+    {
+        Open("Social Manager", manager, isOpen);
+        managerController?.Open(isOpen);
+    }
 
     /// <summary>Slides the vendor's panel and runs <paramref name="OnComplete"/> once the slide has ended.</summary>
     public void OpenVendor(bool isOpen, Action? OnComplete)
