@@ -24,6 +24,7 @@ public static class GameScreensBuilder
         Joystick(canvas.Transform);
         ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
         TaskPanelBuilder.Build(manager.UIGamePlay.Transform, canvas.Transform);
+        manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);

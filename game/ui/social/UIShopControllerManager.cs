@@ -10,7 +10,7 @@ namespace Lanternhall.Game.UI;
 /// The social-media manager's panel: each opening lists the unlocked posts of the feed, the last of the feed on
 /// top, as rows of their kind; closing destroys them, so the next opening shows the feed as it stands then.
 /// </summary>
-public sealed class UIShopControllerManager : Behaviour
+public sealed class UIShopControllerManager : UIShopController
 {
     public const float ShadeAlpha = 0.7f;
     public const float ShadeDelay = 0.48f;
@@ -41,7 +41,7 @@ public sealed class UIShopControllerManager : Behaviour
 
     private bool started;
 
-    public void Open(bool isOpen)
+    public override void Open(bool isOpen)
     {
         CopyFeed();
         if (ManagerBg.Exists())

@@ -16,7 +16,7 @@ public sealed class SocialFeedTests : IDisposable
 {
     private readonly GameSceneFixture game = new();
 
-    private static UIShopControllerManager Panel => UIShopManager.instance!.managerController!;
+    private static UIShopControllerManager Panel => (UIShopControllerManager)UIShopManager.instance!.UIShopControllerManager!;
 
     private static MediaManager Feed => MediaManager.Instance!;
 
