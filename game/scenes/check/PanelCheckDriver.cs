@@ -1,4 +1,5 @@
 using Lanternhall.Game.UI;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Scenes.Check;
@@ -50,6 +51,7 @@ public sealed class PanelCheckDriver : Behaviour
 
     private void Open()
     {
+        var ui = UIManager.Instance;
         switch (page)
         {
             case "choice":
@@ -70,13 +72,21 @@ public sealed class PanelCheckDriver : Behaviour
                 UITaskController.instance?.OpenAchievement();
                 audited = UITaskController.instance?.Transform;
                 break;
+            case "wheel":
+                // The free spin turned: the video spin offered, "no thanks" a second later.
+                new GameObject("Wheel").AddComponent<LuckyWheel>();
+                var wheel = ui?.UIGamePlay?.luckywheelUI;
+                wheel?.SetActive(true);
+                wheel?.GetComponent<UILuckyWheel>()?.Spin();
+                audited = wheel?.Transform;
+                break;
             case "vendor" or "vendor-second":
                 UIShopManager.instance?.OpenVendor(true, null);
                 audited = UIShopManager.instance?.vendor?.Transform;
                 break;
-            case "feed":
-                // A text, a picture and a video post, the video on top.
-                if (MediaManager.Instance.Exists())
+            case "feed" or "feed-default":
+                // A text, a picture and a video post, the video on top; or only the first post of a fresh feed.
+                if (MediaManager.Instance.Exists() && page == "feed")
                 {
                     MediaManager.Instance.OpenedMediaCount = 3;
                 }

@@ -97,6 +97,7 @@ public class MediaObjectContent : Behaviour
 
         DataManager.IsMediaTutorialDone = true;
         InsertLike(false);
+        DebugLog.Info("Feed: post " + post.MediaId + " claimed for " + post.BaseLike + " likes");
         CheckButtons();
         var likes = (float)post.BaseLike;
         LikeCountdown.Run(this, likes, 0f, v =>

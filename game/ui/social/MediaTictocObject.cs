@@ -72,6 +72,7 @@ public sealed class MediaTictocObject : MediaObjectContent
         }
 
         Show(StopFrame, true);
+        DebugLog.Info("Feed: the video of post " + (mediaobject?.MediaId ?? 0) + " plays");
     }
 
     public void StopVideo()
