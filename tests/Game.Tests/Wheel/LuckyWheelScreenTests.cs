@@ -60,7 +60,7 @@ public sealed class LuckyWheelScreenTests : IDisposable
             if (second != "none")
             {
                 ui.btn_rewarded.Press();
-                Outcome(second);
+                game.Sdk.EndVideo(second);
                 if (second == "reward")
                 {
                     Assert.False(ui.btn_rewarded.GameObject.ActiveSelf || ui.btn_nothanks.GameObject.ActiveSelf);
@@ -94,22 +94,6 @@ public sealed class LuckyWheelScreenTests : IDisposable
         Assert.False(BonusLevelObserver.IsGoBonusLevel);
         Assert.True(BonusLevelObserver.IsBackBonusLevel);
         Assert.False(wheel.Exists());
-    }
-
-    private void Outcome(string outcome)
-    {
-        switch (outcome)
-        {
-            case "reward":
-                game.Sdk.RewardVideo();
-                break;
-            case "skip":
-                game.Sdk.CancelVideo();
-                break;
-            default:
-                game.Sdk.FailVideo();
-                break;
-        }
     }
 
     /// <summary>A wheel that holds each spin until the test stops it.</summary>

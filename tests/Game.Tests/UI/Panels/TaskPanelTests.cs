@@ -155,18 +155,7 @@ public sealed class TaskPanelTests : IDisposable
 
         row.btn_ad!.Press();
         Assert.Single(game.Sdk.RewardedShown);
-        switch (outcome)
-        {
-            case "reward":
-                game.Sdk.RewardVideo();
-                break;
-            case "skip":
-                game.Sdk.CancelVideo();
-                break;
-            default:
-                game.Sdk.FailVideo();
-                break;
-        }
+        game.Sdk.EndVideo(outcome);
 
         game.Step(3);
         Assert.Equal(0f, Time.TimeScale);

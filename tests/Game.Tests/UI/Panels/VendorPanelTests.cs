@@ -56,18 +56,7 @@ public sealed class VendorPanelTests : IDisposable
             var next = Button(offered[0]);
             next.btn_reward!.Press();
             Assert.Single(game.Sdk.RewardedShown);
-            switch (second)
-            {
-                case "reward":
-                    game.Sdk.RewardVideo();
-                    break;
-                case "skip":
-                    game.Sdk.CancelVideo();
-                    break;
-                default:
-                    game.Sdk.FailVideo();
-                    break;
-            }
+            game.Sdk.EndVideo(second);
 
             Assert.Equal(second == "reward", next.btn_disable!.ActiveSelf);
         }
