@@ -215,7 +215,7 @@ public sealed class TaskPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_refuses_to_open_while_the_knight_interacts_and_closing_always_lets_the_game_run()
+    public void The_panel_refuses_to_open_while_the_knight_interacts_or_is_gone_and_closing_always_lets_the_game_run()
     {
         Play();
         var interact = Player.Instance!.playerInteract!;
@@ -235,6 +235,12 @@ public sealed class TaskPanelTests : IDisposable
         Assert.False(Panel.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Player.Instance.PlayerJoystick.isActive);
+
+        EngineObject.Destroy(Player.Instance.GameObject);
+        game.Step();
+        Panel.btn_task.Press();
+        Assert.False(Panel.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     private static IEnumerable<Transform> Children(Transform parent) => Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild);
