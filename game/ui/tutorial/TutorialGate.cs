@@ -41,6 +41,9 @@ public static class TutorialGate
 
     public static void SoulBagFullPhase() => Machine?.SoulBagFullPhase();
 
+    /// <summary>Shows a line of the tutorial's caption (a vendor boost's text); nothing without the tutorial machine.</summary>
+    public static void SetTutorialText(string text) => Machine?.SetTutorialText(text);
+
     /// <summary>The tutorial calls this when its core lessons finish.</summary>
     public static void RaiseAllDone() => OnAllDone?.Invoke();
 
