@@ -22,8 +22,7 @@ public sealed class UIBlacksmithShopTutorial : UIShopTutorial
 
         StartCoroutine(LockNextFrame());
         PointAt(btn_buy);
-        btn_buy.OnClick.RemoveListener(EndTutorial);
-        btn_buy.OnClick.AddListener(EndTutorial);
+        Hook(btn_buy, EndTutorial);
     }
 
     public override void EndTutorial()

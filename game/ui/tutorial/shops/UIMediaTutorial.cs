@@ -48,7 +48,6 @@ public sealed class UIMediaTutorial : UIShopTutorial
         claim.Enabled = true;
         _btn_content = claim;
         PointAt(claim);
-        claim.OnClick.RemoveListener(EndTutorial);
-        claim.OnClick.AddListener(EndTutorial);
+        Hook(claim, EndTutorial);
     }
 }

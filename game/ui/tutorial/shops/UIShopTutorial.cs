@@ -54,6 +54,9 @@ public abstract class UIShopTutorial : Behaviour
         }
 
         lesson?.RestoreButtons();
+
+        // The panel's rows choose their buttons again for what the lesson's presses bought.
+        lesson?.GameObject.GetComponent<UIShopController>()?.SetButtons();
         tutorial?.HidePointers();
         if (tutorial != null)
         {
@@ -114,15 +117,35 @@ public abstract class UIShopTutorial : Behaviour
     /// <summary>Marks the shop's first upgrade taught and, for the shop third in the order, every shop unlocked.</summary>
     protected void MarkTaught() => MarkTaught(shop);
 
+    protected void MarkUpgradeDone()
+    {
+        if (shop.Exists())
+        {
+            shop.isUpgradeTutorialDone = true;
+        }
+    }
+
+    protected void UnlockAllShopsIfLast() => UnlockAllShopsIfLast(shop);
+
+    /// <summary>Makes <paramref name="step"/> the next press of <paramref name="button"/>, once, beside what the button does itself.</summary>
+    protected static void Hook(Button? button, System.Action step)
+    {
+        button?.OnClick.RemoveListener(step);
+        button?.OnClick.AddListener(step);
+    }
+
     private static void MarkTaught(Shop? shop)
     {
-        if (!shop.Exists())
+        if (shop.Exists())
         {
-            return;
+            shop.isUpgradeTutorialDone = true;
+            UnlockAllShopsIfLast(shop);
         }
+    }
 
-        shop.isUpgradeTutorialDone = true;
-        if (shop.tutorialOrder == 2)
+    private static void UnlockAllShopsIfLast(Shop? shop)
+    {
+        if (shop.Exists() && shop.tutorialOrder == 2)
         {
             TutorialManager.AllShopsUnlocked = true;
         }
