@@ -25,15 +25,15 @@ public static class HandPicture
         root.Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
 
         // Offsets from the fingertip in canvas units, y up.
-        Piece("Outline Finger", root.Transform, new Vector2(0f, -48f), new Vector2(58f, 118f), UiPalette.Outline, 29f);
-        Piece("Outline Palm", root.Transform, new Vector2(18f, -146f), new Vector2(138f, 132f), UiPalette.Outline, 44f);
-        Piece("Finger", root.Transform, new Vector2(0f, -48f), new Vector2(46f, 106f), glove, 23f);
-        Piece("Knuckle 1", root.Transform, new Vector2(38f, -110f), new Vector2(44f, 64f), shade, 22f);
-        Piece("Knuckle 2", root.Transform, new Vector2(72f, -118f), new Vector2(40f, 56f), shade, 20f);
-        Piece("Palm", root.Transform, new Vector2(18f, -146f), new Vector2(126f, 120f), glove, 40f);
-        Piece("Thumb", root.Transform, new Vector2(-42f, -132f), new Vector2(40f, 78f), shade, 20f).Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f);
-        Piece("Seam", root.Transform, new Vector2(18f, -176f), new Vector2(96f, 10f), shade, 5f);
-        Piece("Cuff", root.Transform, new Vector2(18f, -222f), new Vector2(132f, 44f), cuff, 16f);
+        UiParts.Piece("Outline Finger", root.Transform, new Vector2(0f, -48f), new Vector2(58f, 118f), UiPalette.Outline, 29f);
+        UiParts.Piece("Outline Palm", root.Transform, new Vector2(18f, -146f), new Vector2(138f, 132f), UiPalette.Outline, 44f);
+        UiParts.Piece("Finger", root.Transform, new Vector2(0f, -48f), new Vector2(46f, 106f), glove, 23f);
+        UiParts.Piece("Knuckle 1", root.Transform, new Vector2(38f, -110f), new Vector2(44f, 64f), shade, 22f);
+        UiParts.Piece("Knuckle 2", root.Transform, new Vector2(72f, -118f), new Vector2(40f, 56f), shade, 20f);
+        UiParts.Piece("Palm", root.Transform, new Vector2(18f, -146f), new Vector2(126f, 120f), glove, 40f);
+        UiParts.Piece("Thumb", root.Transform, new Vector2(-42f, -132f), new Vector2(40f, 78f), shade, 20f).Transform.LocalEulerAngles = new Vector3(0f, 0f, -30f);
+        UiParts.Piece("Seam", root.Transform, new Vector2(18f, -176f), new Vector2(96f, 10f), shade, 5f);
+        UiParts.Piece("Cuff", root.Transform, new Vector2(18f, -222f), new Vector2(132f, 44f), cuff, 16f);
         if (sparkles)
         {
             var star = UiObject.Create<Image>("Sparkle", root.Transform);
@@ -47,13 +47,4 @@ public static class HandPicture
         return root.GameObject;
     }
 
-    private static Image Piece(string name, Transform parent, Vector2 offset, Vector2 size, Color color, float radius)
-    {
-        var image = UiObject.Create<Image>(name, parent);
-        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, size);
-        image.Sprite = UiSprite.RoundedRectangle(radius);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
 }
