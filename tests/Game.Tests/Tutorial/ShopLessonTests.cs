@@ -18,9 +18,10 @@ public sealed class ShopLessonTests : IDisposable
     private readonly GameSceneFixture game = new();
 
     [Theory]
-    [InlineData("Manager", 1)]
-    public void The_hand_leads_through_the_keepers_panel_and_the_last_press_frees_the_player(string key, int presses)
+    [InlineData("Manager", 1, DataManager.IsMediaTutorialDoneKey)]
+    public void The_hand_leads_through_the_keepers_panel_and_the_last_press_frees_the_player(string key, int presses, string storedFlag)
     {
+        DataManager.Currency = 100_000f;
         Prefs.SetBool("isUnlocked" + key, true);
         Prefs.SetBool("UpgradeTutorial_" + key, false);
         game.LoadGameScene();
@@ -34,6 +35,7 @@ public sealed class ShopLessonTests : IDisposable
         shop.shopKeeper!.Interact(Player.Instance!);
         game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
 
+        Assert.False(Prefs.GetBool(storedFlag));
         var pressed = 0;
         while (tutorial.shopTutorialActive && pressed < presses + 3)
         {
@@ -51,7 +53,7 @@ public sealed class ShopLessonTests : IDisposable
         Assert.False(gate.ActiveSelf);
         Assert.False(tutorial.hand!.GameObject.ActiveSelf);
         Assert.Equal(shop.tutorialText, tutorial.txt_tutorialText!.Text);
-        Assert.True(DataManager.IsMediaTutorialDone || key != "Manager");
+        Assert.True(Prefs.GetBool(storedFlag));
     }
 
     public void Dispose() => game.Dispose();
