@@ -1,0 +1,28 @@
+using System;
+using System.Collections.Generic;
+using Lanternhall.Platform.Engine;
+
+namespace Lanternhall.Game.UI;
+
+/// <summary>The blacksmith panel's controller: its gear rows, and the opening its catalogues re-select on.</summary>
+public sealed class UIShopControllerBlacksmith : Behaviour
+{
+    /// <summary>Every upgrade row among the panel's children, collected when the panel starts.</summary>
+    public List<UIShopContent> shopContents { get; } = new();
+
+    /// <summary>Raised by every <see cref="Open"/>, opening and closing.</summary>
+    public event Action? OnOpen;
+
+    public void Open(bool isOpen) => OnOpen?.Invoke();
+
+    public void SetButtons()
+    {
+    }
+
+    protected override void Start()
+    {
+        shopContents.Clear();
+        shopContents.AddRange(GameObject.GetComponentsInChildren<UIShopContent>(includeInactive: true));
+        SetButtons();
+    }
+}
