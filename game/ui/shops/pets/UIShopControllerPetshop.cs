@@ -42,8 +42,15 @@ public sealed class UIShopControllerPetshop : Behaviour
             return;
         }
 
-        // On a fresh panel there is no tab shown yet to switch away from.
-        SelectedPetShopTab?.Show(false);
+        // Every other tab is put away, so a fresh panel with no tab shown yet starts as cleanly as a later switch.
+        foreach (var other in PetshopTabs)
+        {
+            if (other != tab)
+            {
+                other.Show(false);
+            }
+        }
+
         tab.Show(true);
         SelectedPetShopTab = tab;
     }
