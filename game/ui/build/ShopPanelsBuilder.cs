@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Text;
 using Lanternhall.Platform.UI;
@@ -28,8 +29,9 @@ public static class ShopPanelsBuilder
             shops.ToggleShop += hud.ToggleShop;
         }
 
-        shops.blacksmithShop = Panel(root.Transform, shops, "BLACKSMITH", "Forged gear for the road ahead.", shops.ExitBlacksmith);
-        shops.magicShop = Panel(root.Transform, shops, "MAGIC SHOP", "Spells to learn and sharpen.", shops.ExitMagician);
+        shops.blacksmithShop = BlacksmithPanelBuilder.Build(root.Transform, shops, GameContent.LoadItems().ItemDatas);
+        shops.magicShop = MagicPanelBuilder.Build(root.Transform, shops);
+        shops.petshop = PetPanelBuilder.Build(root.Transform, shops, GameContent.LoadPets().PetDatas.Count);
         shops.soulkeeperShop = Panel(root.Transform, shops, "SOUL KEEPER", "Souls and likes turn into gold here.", shops.ExitSoulKeeper);
         shops.manager = Panel(root.Transform, shops, "SOCIAL MANAGER", "Your followers' news.", shops.ExitManager);
         shops.healerShop = Panel(root.Transform, shops, "HEALER", "Rest your wounds.", shops.ExitHealer);

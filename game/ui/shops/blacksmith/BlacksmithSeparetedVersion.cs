@@ -1,3 +1,4 @@
+using System.Collections;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
@@ -16,6 +17,9 @@ public sealed class BlacksmithSeparetedVersion : Behaviour
     /// <summary>The tab buttons' lit looks, in the order upgrade, armour, sword.</summary>
     public GameObject?[] TabSelected { get; set; } = new GameObject?[3];
 
+    /// <summary>The tab buttons' dim looks, in the same order.</summary>
+    public GameObject?[] TabUnselected { get; set; } = new GameObject?[3];
+
     public void OnUpgradeButtonTap() => Show(0);
 
     public void OnArmorButtonTap() => Show(1);
@@ -26,7 +30,7 @@ public sealed class BlacksmithSeparetedVersion : Behaviour
 
     protected override void Start()
     {
-        DefaultUI();
+        StartCoroutine(AfterPagesStarted());
         controller = GameObject.GetComponent<UIShopControllerBlacksmith>();
         if (controller.Exists())
         {
@@ -42,6 +46,13 @@ public sealed class BlacksmithSeparetedVersion : Behaviour
         }
     }
 
+    // Every page starts (and makes its tiles, which the town's mark reads) before the tabs hide two of them.
+    private IEnumerator AfterPagesStarted()
+    {
+        yield return null;
+        DefaultUI();
+    }
+
     private void Show(int tab)
     {
         Shown.Set(UpgradeGroup, tab == 0);
@@ -50,6 +61,7 @@ public sealed class BlacksmithSeparetedVersion : Behaviour
         for (var i = 0; i < TabSelected.Length; i++)
         {
             Shown.Set(TabSelected[i], i == tab);
+            Shown.Set(i < TabUnselected.Length ? TabUnselected[i] : null, i != tab);
         }
     }
 }

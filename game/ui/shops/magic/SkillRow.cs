@@ -147,7 +147,7 @@ public sealed class SkillRow : UIShopContent, ISkillRow
 
         var damage = Player.Instance.Exists() ? Player.Instance.CharacterStats.damage : 1f;
         var gain = (skill.GetSkillDamage(1) - skill.GetSkillDamage(0)) * damage;
-        var text = "+" + gain.KiloFormat() + " Magic Power ";
+        var text = "+" + (gain < 10f ? gain.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) : gain.KiloFormat()) + " Magic Power ";
         return skill.isChainSkill ? text + "\n+1 Chain Count" : text;
     }
 }
