@@ -23,6 +23,7 @@ public static class GameScreensBuilder
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
         ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);

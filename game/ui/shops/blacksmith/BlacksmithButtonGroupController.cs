@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Linq;
+using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
@@ -150,9 +152,12 @@ public sealed class BlacksmithButtonGroupController : Behaviour
             return;
         }
 
+        var gold = DataManager.Currency;
         item.IsUnlock = true;
         Equip(item);
-        DataManager.Currency -= item.UnlockCurrencyAmount;
+        DataManager.Currency = gold - item.UnlockCurrencyAmount;
+        DebugLog.Info("Blacksmith: unlocked " + PieceName(item) + " for " + item.UnlockCurrencyAmount.ToString(CultureInfo.InvariantCulture) +
+            " gold, gold " + gold.ToString(CultureInfo.InvariantCulture) + " -> " + DataManager.Currency.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnRewardedButtonTap()
@@ -163,7 +168,7 @@ public sealed class BlacksmithButtonGroupController : Behaviour
             return;
         }
 
-        RewardedManager.WatchRewardAd(Placement(item), () => Rewarded(item), null, null);
+        ShopHooks.WatchRewardAd(Placement(item), () => Rewarded(item));
     }
 
     protected override void OnDestroy()
@@ -177,7 +182,6 @@ public sealed class BlacksmithButtonGroupController : Behaviour
 
     private static void Equip(ItemData item)
     {
-        DebugLog.Info("Blacksmith: equipped " + item.ItemType + " " + item.Id.ToString(CultureInfo.InvariantCulture));
         switch (item.ItemType)
         {
             case ItemType.sword:
@@ -187,6 +191,23 @@ public sealed class BlacksmithButtonGroupController : Behaviour
                 DataManager.ArmorId = item.Id;
                 break;
         }
+
+        DebugLog.Info("Blacksmith: stored " + (item.ItemType == ItemType.sword ? "SwordId " + DataManager.SwordId : "ArmorId " + DataManager.ArmorId) + "; the knight wears " + Worn(item.ItemType));
+    }
+
+    private static string PieceName(ItemData item) => item.ItemType + " " + item.Id.ToString(CultureInfo.InvariantCulture);
+
+    // What the knight's outfit shows for a slot after the change: the ids of its shown model groups.
+    private static string Worn(ItemType slot)
+    {
+        var items = Player.Instance.Exists() && Player.Instance.PlayerItems.Exists() ? Player.Instance.PlayerItems.Items : null;
+        if (items == null)
+        {
+            return "nothing (no knight)";
+        }
+
+        var shown = items.Where(item => item.Exists() && item.type == slot && item.GameObject.ActiveSelf).Select(item => item.level.ToString(CultureInfo.InvariantCulture)).Distinct();
+        return slot + " " + string.Join(",", shown);
     }
 
     // Every gold listener (tiles, this area, the HUD) refreshes on a write of the same balance.

@@ -14,15 +14,23 @@ namespace Lanternhall.Game.UI;
 public static class BlacksmithPanelBuilder
 {
     public const string Title = "BLACKSMITH";
+    public const float GearPitch = 235f;
+
+    /// <summary>The gear rows: armour, helmet, boots, sword (sword1 has no price, so no row).</summary>
+    private static readonly (ItemType Slot, string Name, UiIcon Icon)[] Gear =
+    {
+        (ItemType.armor, "ARMOR", UiIcon.Shield), (ItemType.helmet, "HELMET", UiIcon.Shield), (ItemType.boots, "BOOTS", UiIcon.Boot), (ItemType.sword, "SWORD", UiIcon.Sword),
+    };
 
     public static RectTransform Build(Transform parent, UIShopManager shops, IReadOnlyList<ItemData> items)
     {
-        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, shops.ExitBlacksmith);
+        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, UiIcon.Sword, shops.ExitBlacksmith);
+        // The controller comes first: the catalogue pages find it when they wake, as they are built.
         var controller = panel.GameObject.AddComponent<UIShopControllerBlacksmith>();
         var tabs = panel.GameObject.AddComponent<BlacksmithSeparetedVersion>();
-        var (gear, gearLit, gearDim) = ShopLayout.Tab(sheet, "Gear", new Vector2(190f, 178f), new Vector2(300f, 96f), "GEAR");
-        var (armour, armourLit, armourDim) = ShopLayout.Tab(sheet, "Armor", new Vector2(520f, 178f), new Vector2(300f, 96f), "ARMOR");
-        var (swords, swordLit, swordDim) = ShopLayout.Tab(sheet, "Sword", new Vector2(850f, 178f), new Vector2(300f, 96f), "SWORDS");
+        var (gear, gearLit, gearDim) = ShopLayout.Tab(sheet, "Gear", new Vector2(180f, ShopLayout.TabsY), new Vector2(300f, 90f), "GEAR");
+        var (armour, armourLit, armourDim) = ShopLayout.Tab(sheet, "Armor", new Vector2(500f, ShopLayout.TabsY), new Vector2(300f, 90f), "ARMOR");
+        var (swords, swordLit, swordDim) = ShopLayout.Tab(sheet, "Sword", new Vector2(820f, ShopLayout.TabsY), new Vector2(300f, 90f), "SWORDS");
         gear.OnClick.AddListener(tabs.OnUpgradeButtonTap);
         armour.OnClick.AddListener(tabs.OnArmorButtonTap);
         swords.OnClick.AddListener(tabs.OnSwordButtonTap);
@@ -33,18 +41,17 @@ public static class BlacksmithPanelBuilder
         tabs.UpgradeGroup = Page(pages, "Gear Page", ShopLayout.PageSize.Y / 2f).GameObject;
         tabs.ArmorGroup = Catalogue(pages, "Armor Page", ItemType.armor, items);
         tabs.SwordGroup = Catalogue(pages, "Sword Page", ItemType.sword, items);
-        GearRows(tabs.UpgradeGroup.Transform);
-
-        panel.GameObject.AddComponent<PanelRelay>().Opened = open =>
+        for (var i = 0; i < Gear.Length; i++)
         {
-            controller.Open(open);
-            controller.SetButtons();
-        };
+            var (slot, name, icon) = Gear[i];
+            var row = ShopRowBuilder.Build<UIShopContentBlacksmith>(tabs.UpgradeGroup.Transform, new Vector2(ShopSheet.Width / 2f, 120f + (i * GearPitch)), name, icon, UiPalette.Gold, slot.ToString());
+            row.itemType = slot;
+        }
+
+        shops.blacksmithShopSeparateVersion = panel;
+        shops.UIShopControllerBlacksmithSeparateVersion = controller;
         return panel;
     }
-
-    /// <summary>The gear tab's rows; their cards are the shop rows' own.</summary>
-    public static Transform GearRows(Transform page) => page;
 
     private static GameObject Catalogue(Transform pages, string name, ItemType type, IReadOnlyList<ItemData> items)
     {

@@ -15,9 +15,9 @@ internal static class OutfitCatalogueBuilder
 {
     public const float PageWidth = 840f;
     public static readonly Vector2 TileSize = new(250f, 320f);
-    public static readonly Vector2 DetailSize = new(960f, 540f);
+    public static readonly Vector2 DetailSize = new(940f, 520f);
 
-    private static readonly Vector2 WindowCentre = new(520f, 200f);
+    private static readonly Vector2 WindowCentre = new(ShopSheet.Width / 2f, 185f);
     private static readonly Vector2 WindowSize = new(PageWidth, 350f);
     private static readonly Color Shade = UiPalette.Rgb(0x0B0910, 0.55f);
 
@@ -35,15 +35,15 @@ internal static class OutfitCatalogueBuilder
         page.ItemButtonTemplate = parent => Tile(parent, page);
         scroll.DragBegan.AddListener(_ => page.OnScrollBegan());
         scroll.DragEnded.AddListener(_ => page.OnScrollEnd());
-        var left = ShopLayout.Arrow(group, new Vector2(44f, WindowCentre.Y), left: true);
+        var left = ShopLayout.Arrow(group, new Vector2(40f, WindowCentre.Y), left: true);
         left.OnClick.AddListener(page.OnLeftButtonTap);
-        var right = ShopLayout.Arrow(group, new Vector2(996f, WindowCentre.Y), left: false);
+        var right = ShopLayout.Arrow(group, new Vector2(ShopSheet.Width - 40f, WindowCentre.Y), left: false);
         right.OnClick.AddListener(page.OnRightButtonTap);
         page.ArrowButtons.Add(left);
         page.ArrowButtons.Add(right);
         for (var i = 0; i < pages; i++)
         {
-            var at = new Vector2(520f + ((i - ((pages - 1) / 2f)) * 56f), 405f);
+            var at = new Vector2((ShopSheet.Width / 2f) + ((i - ((pages - 1) / 2f)) * 56f), 385f);
             var empty = UiParts.Box("Page Dot " + (i + 1), group, at, new Vector2(26f, 26f), ShopLayout.CardEdge, UiSprite.Circle());
             var full = UiParts.Box("Full", empty.Transform, new Vector2(13f, 13f), new Vector2(26f, 26f), UiPalette.Gold, UiSprite.Circle());
             page.PageCircles.Add(new PageCircles { EmptyCircle = empty.GameObject, FullCircle = full.GameObject });
@@ -110,12 +110,12 @@ internal static class OutfitCatalogueBuilder
 
     private static BlacksmithButtonGroupController Detail(Transform group)
     {
-        var card = UiParts.Box("Detail", group, new Vector2(520f, 700f), DetailSize, ShopLayout.Card, UiSprite.RoundedRectangle(36f));
+        var card = UiParts.Box("Detail", group, new Vector2(ShopSheet.Width / 2f, 670f), DetailSize, ShopLayout.Card, UiSprite.RoundedRectangle(36f));
         var detail = card.GameObject.AddComponent<BlacksmithButtonGroupController>();
         var c = card.Transform;
-        detail.TitleText = UiParts.Label("Piece", c, new Vector2(480f, 62f), new Vector2(900f, 70f), string.Empty, 50f, UiPalette.Gold);
+        detail.TitleText = UiParts.Label("Piece", c, new Vector2(470f, 62f), new Vector2(900f, 70f), string.Empty, 50f, UiPalette.Gold);
         detail.TitleText.FontStyle = FontStyle.Bold;
-        var button = new Vector2(480f, 250f);
+        var button = new Vector2(470f, 240f);
         var wide = new Vector2(560f, 150f);
 
         var unlocked = ShopLayout.Group("Unlocked", c);
@@ -129,7 +129,7 @@ internal static class OutfitCatalogueBuilder
         detail.UnlockGroup = unlocked.GameObject;
 
         var locked = ShopLayout.Group("Locked", c);
-        UiParts.Icon("Padlock", locked.Transform, new Vector2(480f, 128f), 46f, UiIcon.Lock, UiPalette.TextDim);
+        UiParts.Icon("Padlock", locked.Transform, new Vector2(470f, 128f), 46f, UiIcon.Lock, UiPalette.TextDim);
         var buy = ShopLayout.Group("Unlock Buttons", locked.Transform);
         var pay = ShopLayout.WideButton("Unlock Button", buy.Transform, button, wide, UiPalette.Play, string.Empty);
         pay.OnClick.AddListener(detail.OnUnlockButtonTap);
@@ -162,7 +162,7 @@ internal static class OutfitCatalogueBuilder
         detail.ComingSoonGroup = soon.GameObject;
         detail.LockGroup = locked.GameObject;
 
-        UiParts.Label("Hint", c, new Vector2(480f, 440f), new Vector2(900f, 60f), "EQUIPPED PIECES DRESS YOUR HERO AT ONCE", 32f, UiPalette.TextDim);
+        UiParts.Label("Hint", c, new Vector2(470f, 440f), new Vector2(880f, 60f), "EQUIPPED PIECES DRESS YOUR HERO AT ONCE", 32f, UiPalette.TextDim);
         return detail;
     }
 }

@@ -13,29 +13,26 @@ namespace Lanternhall.Game.UI;
 /// </summary>
 internal static class ShopLayout
 {
-    public static readonly Vector2 SheetCentre = new(540f, 1215f);
-    public static readonly Vector2 SheetSize = new(1040f, 1290f);
+    public const float SheetHeight = 1230f;
+    public const float TabsY = 215f;
     /// <summary>Where the tab pages begin on the sheet, below the title and the tabs, and their size.</summary>
-    public const float PagesTop = 240f;
-    public static readonly Vector2 PageSize = new(1040f, 1020f);
+    public const float PagesTop = 275f;
+    public static readonly Vector2 PageSize = new(ShopSheet.Width, SheetHeight - PagesTop);
     public static readonly Color Card = UiPalette.Rgb(0x241F33);
     public static readonly Color CardEdge = UiPalette.Rgb(0x3A3348);
     public static readonly Color Video = UiPalette.Rgb(0x8E5BE8);
     public static readonly Color Warning = UiPalette.Rgb(0xE5322D);
 
-    /// <summary>The panel, hidden below the screen, and its sheet headed by the keeper's name with a close mark.</summary>
-    public static (RectTransform Panel, Transform Sheet) Sheet(Transform parent, UIShopManager shops, string title, Action close)
+    /// <summary>
+    /// The panel on the shared keeper sheet, left active below the screen for its first frames so its catalogues
+    /// start (the town's marks read their tiles) before it is put away.
+    /// </summary>
+    public static (RectTransform Panel, Transform Sheet) Sheet(Transform parent, UIShopManager shops, string title, UiIcon icon, Action close)
     {
-        var panel = UiParts.Layer(title + " Panel", parent);
-        var sheet = UiParts.Box("Sheet", panel.Transform, SheetCentre, SheetSize, UiPalette.PanelSolid, UiSprite.RoundedRectangle(56f));
-        UiParts.Box("Sheet Trim", sheet.Transform, new Vector2(SheetSize.X / 2f, 8f), new Vector2(SheetSize.X - 120f, 8f), UiPalette.Gold, UiSprite.RoundedRectangle(4f)).RaycastTarget = false;
-        var caption = UiParts.Label("Title", sheet.Transform, new Vector2(SheetSize.X / 2f, 72f), new Vector2(700f, 100f), title, 72f, UiPalette.Gold);
-        caption.FontStyle = FontStyle.Bold;
-        var closeButton = UiParts.Button("Close Button", sheet.Transform, new Vector2(SheetSize.X - 76f, 72f), new Vector2(96f, 96f), UiPalette.Decline, string.Empty);
-        UiParts.Icon("Close Mark", closeButton.Transform, new Vector2(48f, 48f), 44f, UiIcon.Cross, UiPalette.Text);
-        closeButton.OnClick.AddListener(close);
-        panel.AnchoredPosition = shops.disappearPos;
-        return (panel, sheet.Transform);
+        var (panel, sheet) = ShopSheet.Build(parent, shops, title, icon, UiPalette.Gold, SheetHeight, close);
+        panel.GameObject.SetActive(true);
+        panel.GameObject.AddComponent<PanelRelay>();
+        return (panel, sheet);
     }
 
     /// <summary>A tab button with a lit look over a dim one; the caller switches the looks.</summary>

@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using Lanternhall.Game.Content;
 using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Text;
@@ -12,20 +15,25 @@ namespace Lanternhall.Game.UI;
 public static class MagicPanelBuilder
 {
     public const string Title = "MAGIC SHOP";
-    public const float RowPitch = 200f;
-    public static readonly Vector2 RowSize = new(960f, 184f);
+    public const float RowPitch = 245f;
 
     private static readonly (SkillType Kind, string Caption)[] Kinds =
     {
         (SkillType.pyhsical, "MIGHT"), (SkillType.fire, "FIRE"), (SkillType.frost, "FROST"), (SkillType.lightning, "STORM"), (SkillType.stat, "GEAR"),
     };
 
-    private static readonly Vector2 WindowCentre = new(520f, 762f);
-    private static readonly Vector2 WindowSize = new(960f, 984f);
+    private static readonly Vector2 WindowCentre = new(ShopSheet.Width / 2f, ShopLayout.PagesTop + ((ShopLayout.SheetHeight - ShopLayout.PagesTop - 20f) / 2f));
+    private static readonly Vector2 WindowSize = new(ShopRowBuilder.CardWidth, ShopLayout.SheetHeight - ShopLayout.PagesTop - 20f);
+
+    // Each row's card in its skill kind's element, by kind.
+    private static readonly Color[] Tints = Enum.GetValues<SkillType>()
+        .Select(kind => Color.Lerp(ShopSheet.Card, SkillPictures.ElementColour(kind), 0.2f))
+        .ToArray();
 
     public static RectTransform Build(Transform parent, UIShopManager shops)
     {
-        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, shops.ExitMagician);
+        UIShopContentMagician.SkillPicture = static skill => ShopPictures.Sprite(skill.image) ?? UiSprite.FromIcon(UiIcon.Star);
+        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, UiIcon.Bolt, shops.ExitMagician);
         var shop = panel.GameObject.AddComponent<UIShopControllerMagician>();
         shop.RowPitch = RowPitch;
         var window = UiParts.Box("List Window", sheet, WindowCentre, WindowSize, Color.Clear);
@@ -38,59 +46,37 @@ public static class MagicPanelBuilder
         shop.scrollRect = scroll;
         for (var i = 0; i < Kinds.Length; i++)
         {
-            var (button, lit, dim) = ShopLayout.Tab(sheet, Kinds[i].Caption, new Vector2(120f + (i * 200f), 178f), new Vector2(186f, 96f), Kinds[i].Caption, 38f);
+            var (button, lit, dim) = ShopLayout.Tab(sheet, Kinds[i].Caption, new Vector2(110f + (i * 195f), ShopLayout.TabsY), new Vector2(180f, 90f), Kinds[i].Caption, 36f);
             var tab = button.GameObject.AddComponent<UIMagicShopTab>();
             tab.btn_tab = button;
             tab.skillType = Kinds[i].Kind;
             tab.img_selected = lit;
             tab.img_unselected = dim;
             tab.contentGroup = list;
-            tab.warnings.Add(ShopLayout.WarningMark(button.Transform, new Vector2(176f, 8f), 44f));
+            tab.warnings.Add(ShopLayout.WarningMark(button.Transform, new Vector2(170f, 8f), 42f));
             shop.magicShopTabs.Add(tab);
         }
 
         shop.skillContentUI = Row;
-        panel.GameObject.AddComponent<PanelRelay>().Opened = open =>
-        {
-            shop.Open(open);
-            shop.SetButtons();
-        };
+        shops.UIShopControllerMagician = shop;
         return panel;
     }
 
-    private static SkillRow Row(Transform list)
+    private static UIShopContentMagician Row(Transform list)
     {
-        var card = UiObject.Create<Image>("Skill Row", list);
-        card.Sprite = UiSprite.RoundedRectangle(30f);
-        card.Color = ShopLayout.Card;
-        var row = card.GameObject.AddComponent<SkillRow>();
-        var t = card.Transform;
+        var row = ShopRowBuilder.Build<UIShopContentMagician>(list, Vector2.Zero, "Skill", UiIcon.Star, UiPalette.Gold, string.Empty);
+        var card = row.GameObject.GetComponent<Image>()!;
         row.SkillPanelBgColorImage = card;
-        UiParts.Box("Icon Rim", t, new Vector2(92f, 92f), new Vector2(150f, 150f), UiPalette.Outline, UiSprite.Circle()).RaycastTarget = false;
-        row.skillIcon = UiParts.Box("Icon", t, new Vector2(92f, 92f), new Vector2(140f, 140f), Color.White);
-        row.skillIcon.RaycastTarget = false;
-        row.txt_name = UiParts.Label("Name", t, new Vector2(390f, 42f), new Vector2(400f, 56f), string.Empty, 42f, UiPalette.Text, TextAnchor.MiddleLeft);
-        row.txt_name.FontStyle = FontStyle.Bold;
-        row.txt_level = UiParts.Label("Level", t, new Vector2(390f, 88f), new Vector2(400f, 40f), string.Empty, 32f, UiPalette.Gold, TextAnchor.MiddleLeft);
-        row.txt_info = UiParts.Label("Gain", t, new Vector2(390f, 142f), new Vector2(400f, 64f), string.Empty, 26f, UiPalette.HealthGreen, TextAnchor.MiddleLeft);
+        row.SkillPanelBgColorSprites.AddRange(Tints);
+        row.txt_name = row.Transform.Find("Row Name")?.GameObject.GetComponent<UiText>();
+        var disc = row.Transform.Find("Row Icon");
+        disc?.Find("Row Icon Picture")?.GameObject.SetActive(false);
+        if (disc != null)
+        {
+            row.skillIcon = UiParts.Box("Skill Picture", disc, new Vector2(68f), new Vector2(128f), Color.White);
+            row.skillIcon.RaycastTarget = false;
+        }
 
-        var buttonCentre = new Vector2(818f, 92f);
-        var buttonSize = new Vector2(250f, 134f);
-        var buy = UiParts.Button("Buy Button", t, buttonCentre, buttonSize, UiPalette.Play, string.Empty);
-        row.btn_enable = buy;
-        row.txt_buy = UiParts.Label("Buy Caption", buy.Transform, new Vector2(125f, 40f), new Vector2(230f, 50f), SkillRow.UnlockCaption, 38f, UiPalette.Text);
-        row.txt_buy.FontStyle = FontStyle.Bold;
-        row.txt_cost = ShopLayout.Price(buy.Transform, new Vector2(125f, 94f), 34f, UiPalette.Text);
-
-        var short_ = UiParts.Button("Short Button", t, buttonCentre, buttonSize, UiPalette.Decline, string.Empty);
-        short_.Interactable = false;
-        row.btn_disable = short_;
-        UiParts.Label("Short Caption", short_.Transform, new Vector2(125f, 40f), new Vector2(230f, 50f), "NEED GOLD", 32f, UiPalette.TextDim);
-        row.txt_disableCost = ShopLayout.Price(short_.Transform, new Vector2(125f, 94f), 34f, UiPalette.TextDim);
-
-        var max = UiParts.Box("Max", t, buttonCentre, buttonSize, UiPalette.Gold, UiSprite.RoundedRectangle(40f));
-        UiParts.Label("Max Caption", max.Transform, "MAX", 56f, UiPalette.Outline).FontStyle = FontStyle.Bold;
-        row.btn_max = max.GameObject;
         return row;
     }
 }

@@ -13,12 +13,12 @@ namespace Lanternhall.Game.UI;
 /// while a skill of its kind has an affordable upgrade. Every tab shows that one list; a tab's tap brings its kind's
 /// first row to the top, so no tab opens onto an empty page.
 /// </summary>
-public sealed class UIShopControllerMagician : Behaviour
+public sealed class UIShopControllerMagician : UIShopController
 {
     /// <summary>Makes a row under a tab's content.</summary>
-    public Func<Transform, SkillRow>? skillContentUI { get; set; }
+    public Func<Transform, UIShopContentMagician>? skillContentUI { get; set; }
 
-    public List<SkillRow> shopContents { get; } = new();
+    public List<UIShopContentMagician> shopContents { get; } = new();
 
     public UIMagicShopTab? selectedMagicShopTab { get; private set; }
 
@@ -27,17 +27,11 @@ public sealed class UIShopControllerMagician : Behaviour
     public ScrollRect? scrollRect { get; set; }
 
     /// <summary>Height of a row and the gap below it in the list, in canvas units.</summary>
-    public float RowPitch { get; set; } = 200f;
+    public float RowPitch { get; set; } = 245f;
 
-    public void Open(bool isOpen)
-    {
-        foreach (var row in shopContents)
-        {
-            row.isOpen = isOpen;
-        }
-    }
+    public override void Open(bool isOpen) => MarkOpen(shopContents, isOpen);
 
-    public void SetButtons()
+    public override void SetButtons()
     {
         foreach (var tab in magicShopTabs)
         {
@@ -90,7 +84,7 @@ public sealed class UIShopControllerMagician : Behaviour
         }
     }
 
-    public SkillRow? GetSkillContent(SkillScriptable skill) => shopContents.FirstOrDefault(row => row.skillScriptable == skill);
+    public UIShopContentMagician? GetSkillContent(SkillScriptable skill) => shopContents.FirstOrDefault(row => row.skillScriptable == skill);
 
     protected override void Start()
     {
@@ -119,7 +113,7 @@ public sealed class UIShopControllerMagician : Behaviour
             }
 
             var row = skillContentUI(content.Transform);
-            row.At(new Vector2(content.Width / 2f, (shopContents.Count * RowPitch) + (RowPitch / 2f)), new Vector2(content.Width, RowPitch - 16f));
+            row.At(new Vector2(content.Width / 2f, (shopContents.Count * RowPitch) + (RowPitch / 2f)), new Vector2(ShopRowBuilder.CardWidth, ShopRowBuilder.CardHeight));
             row.SetData(record);
             row.OnBuyEvent += SetButtons;
             shopContents.Add(row);

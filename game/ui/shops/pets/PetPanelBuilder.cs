@@ -16,18 +16,18 @@ public static class PetPanelBuilder
     public const float PageWidth = 840f;
 
     private static readonly Vector2 TileSize = new(250f, 320f);
-    private static readonly Vector2 WindowCentre = new(520f, 200f);
+    private static readonly Vector2 WindowCentre = new(ShopSheet.Width / 2f, 185f);
     private static readonly Vector2 WindowSize = new(PageWidth, 350f);
     private static readonly Color Shade = UiPalette.Rgb(0x0B0910, 0.55f);
 
     public static RectTransform Build(Transform parent, UIShopManager shops, int pets)
     {
-        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, static () => GameObject.FindObjectOfType<PetShop>()?.Exit());
+        var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, UiIcon.Heart, shops.ExitPetshop);
         var shop = panel.GameObject.AddComponent<UIShopControllerPetshop>();
         var pages = UiObject.Create("Pages", sheet).At(new Vector2(ShopLayout.PageSize.X / 2f, ShopLayout.PagesTop + (ShopLayout.PageSize.Y / 2f)), ShopLayout.PageSize).Transform;
-        foreach (var (caption, x, upgrade) in new[] { ("PETS", 275f, false), ("UPGRADE", 765f, true) })
+        foreach (var (caption, x, upgrade) in new[] { ("PETS", 260f, false), ("UPGRADE", 740f, true) })
         {
-            var (button, lit, dim) = ShopLayout.Tab(sheet, caption, new Vector2(x, 178f), new Vector2(440f, 96f), caption);
+            var (button, lit, dim) = ShopLayout.Tab(sheet, caption, new Vector2(x, ShopLayout.TabsY), new Vector2(440f, 90f), caption);
             var tab = button.GameObject.AddComponent<UIPetshopTabs>();
             tab.btn_tab = button;
             tab.img_selected = lit;
@@ -38,23 +38,24 @@ public static class PetPanelBuilder
         }
 
         Catalogue(shop.PetshopTabs[0].contentGroup!.Transform, PagedStrip.PagesFor(pets, PetshopItemMenuController.TilesPerPage));
-        Header(shop.PetshopTabs[1].contentGroup!.Transform);
-        panel.GameObject.AddComponent<PanelRelay>().Opened = open =>
-        {
-            shop.Open(open);
-            shop.SetButtons();
-        };
+        Upgrades(shop.PetshopTabs[1].contentGroup!.Transform);
+        shops.UIShopControllerPetshop = shop;
         return panel;
     }
 
-    /// <summary>The upgrade tab's header; the rows stand below it, from y = 420 of the page.</summary>
-    private static void Header(Transform page)
+    /// <summary>The upgrade tab: the chosen pet's head and name over its power and speed rows.</summary>
+    private static void Upgrades(Transform page)
     {
+        foreach (var (kind, name, icon, y) in new[] { (PetUpgradeType.petAttackPower, "POWER", UiIcon.Sword, 480f), (PetUpgradeType.petAttackSpeed, "SPEED", UiIcon.Bolt, 730f) })
+        {
+            ShopRowBuilder.Build<UIShopContentPetshop>(page, new Vector2(ShopSheet.Width / 2f, y), name, icon, UiPalette.Like, kind.ToString()).petData = kind;
+        }
+
         var header = page.GameObject.AddComponent<UIPetShopUpgradeMenuContorller>();
-        UiParts.Box("Portrait Rim", page, new Vector2(520f, 150f), new Vector2(240f, 240f), ShopLayout.Card, UiSprite.Circle()).RaycastTarget = false;
-        header.currentPetImage = UiParts.Box("Portrait", page, new Vector2(520f, 150f), new Vector2(220f, 220f), Color.White);
+        UiParts.Box("Portrait Rim", page, new Vector2(500f, 140f), new Vector2(240f, 240f), ShopLayout.Card, UiSprite.Circle()).RaycastTarget = false;
+        header.currentPetImage = UiParts.Box("Portrait", page, new Vector2(500f, 140f), new Vector2(220f, 220f), Color.White);
         header.currentPetImage.RaycastTarget = false;
-        header.currentPetName = UiParts.Label("Pet Name", page, new Vector2(520f, 320f), new Vector2(700f, 70f), string.Empty, 56f, UiPalette.Gold);
+        header.currentPetName = UiParts.Label("Pet Name", page, new Vector2(500f, 300f), new Vector2(700f, 70f), string.Empty, 56f, UiPalette.Gold);
         header.currentPetName.FontStyle = FontStyle.Bold;
     }
 
@@ -69,8 +70,8 @@ public static class PetPanelBuilder
         menu.petshopButtonGroupController = detail;
         menu.petItemButtonTemplate = parent => Tile(parent, menu);
         scroll.DragEnded.AddListener(_ => menu.OnScrollEnd());
-        ShopLayout.Arrow(page, new Vector2(44f, WindowCentre.Y), left: true).OnClick.AddListener(menu.OnLeftButtonTap);
-        ShopLayout.Arrow(page, new Vector2(996f, WindowCentre.Y), left: false).OnClick.AddListener(menu.OnRightButtonTap);
+        ShopLayout.Arrow(page, new Vector2(40f, WindowCentre.Y), left: true).OnClick.AddListener(menu.OnLeftButtonTap);
+        ShopLayout.Arrow(page, new Vector2(ShopSheet.Width - 40f, WindowCentre.Y), left: false).OnClick.AddListener(menu.OnRightButtonTap);
     }
 
     private static PetItemButton Tile(Transform strip, PetshopItemMenuController menu)
@@ -107,12 +108,12 @@ public static class PetPanelBuilder
 
     private static PetshopButtonGroupController Detail(Transform page)
     {
-        var card = UiParts.Box("Detail", page, new Vector2(520f, 700f), OutfitCatalogueBuilder.DetailSize, ShopLayout.Card, UiSprite.RoundedRectangle(36f));
+        var card = UiParts.Box("Detail", page, new Vector2(ShopSheet.Width / 2f, 670f), OutfitCatalogueBuilder.DetailSize, ShopLayout.Card, UiSprite.RoundedRectangle(36f));
         var detail = card.GameObject.AddComponent<PetshopButtonGroupController>();
         var c = card.Transform;
-        detail.TitleText = UiParts.Label("Pet", c, new Vector2(480f, 62f), new Vector2(900f, 70f), string.Empty, 50f, UiPalette.Gold);
+        detail.TitleText = UiParts.Label("Pet", c, new Vector2(470f, 62f), new Vector2(900f, 70f), string.Empty, 50f, UiPalette.Gold);
         detail.TitleText.FontStyle = FontStyle.Bold;
-        var button = new Vector2(480f, 250f);
+        var button = new Vector2(470f, 240f);
         var wide = new Vector2(560f, 150f);
 
         var unlocked = ShopLayout.Group("Unlocked", c);
@@ -126,7 +127,7 @@ public static class PetPanelBuilder
         detail.UnlockGroup = unlocked.GameObject;
 
         var locked = ShopLayout.Group("Locked", c);
-        UiParts.Icon("Padlock", locked.Transform, new Vector2(480f, 128f), 46f, UiIcon.Lock, UiPalette.TextDim);
+        UiParts.Icon("Padlock", locked.Transform, new Vector2(470f, 128f), 46f, UiIcon.Lock, UiPalette.TextDim);
         var buy = ShopLayout.Group("Unlock Buttons", locked.Transform);
         var pay = ShopLayout.WideButton("Unlock Button", buy.Transform, button, wide, UiPalette.Play, string.Empty);
         pay.OnClick.AddListener(detail.OnUnlockButtonTap);
@@ -142,13 +143,13 @@ public static class PetPanelBuilder
         UiParts.Icon("Video", video.Transform, new Vector2(72f, 75f), 60f, UiIcon.Video, UiPalette.Text);
         UiParts.Label("Video Caption", video.Transform, new Vector2(330f, 75f), new Vector2(400f, 80f), "WATCH TO UNLOCK", 40f, UiPalette.Text).FontStyle = FontStyle.Bold;
         detail.RewardedButtonGroup = video.GameObject;
-        detail.LegendaryRewardedWatchText = UiParts.Label("Views", locked.Transform, new Vector2(480f, 375f), new Vector2(300f, 56f), string.Empty, 44f, UiPalette.Gold);
+        detail.LegendaryRewardedWatchText = UiParts.Label("Views", locked.Transform, new Vector2(470f, 360f), new Vector2(300f, 56f), string.Empty, 44f, UiPalette.Gold);
 
         var reach = UiParts.Box("Reach Level", locked.Transform, button, new Vector2(820f, 130f), ShopLayout.CardEdge, UiSprite.RoundedRectangle(40f));
         detail.ReachLevelText = UiParts.Label("Reach Caption", reach.Transform, string.Empty, 44f, UiPalette.TextDim);
         detail.ReachLevelGroup = reach.GameObject;
         detail.LockGroup = locked.GameObject;
-        UiParts.Label("Hint", c, new Vector2(480f, 460f), new Vector2(900f, 60f), "YOUR COMPANION FIGHTS AT YOUR SIDE", 32f, UiPalette.TextDim);
+        UiParts.Label("Hint", c, new Vector2(470f, 440f), new Vector2(880f, 60f), "YOUR COMPANION FIGHTS AT YOUR SIDE", 32f, UiPalette.TextDim);
         return detail;
     }
 }

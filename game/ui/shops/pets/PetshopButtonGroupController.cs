@@ -133,7 +133,7 @@ public sealed class PetshopButtonGroupController : Behaviour
             return;
         }
 
-        RewardedManager.WatchRewardAd(Placement(pet), () => Rewarded(pet), null, null);
+        ShopHooks.WatchRewardAd(Placement(pet), () => Rewarded(pet));
     }
 
     protected override void OnDestroy()

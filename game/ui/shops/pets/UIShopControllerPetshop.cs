@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Lanternhall.Game.Flow;
-using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
 
@@ -9,7 +8,7 @@ namespace Lanternhall.Game.UI;
 /// The pet shop panel's controller: the pet catalogue tab and the upgrade tab of the chosen pet. Every opening shows
 /// the catalogue; the upgrade tab refuses to open while no pet is chosen.
 /// </summary>
-public sealed class UIShopControllerPetshop : Behaviour
+public sealed class UIShopControllerPetshop : UIShopController
 {
     public List<UIShopContent> shopContents { get; } = new();
 
@@ -20,8 +19,14 @@ public sealed class UIShopControllerPetshop : Behaviour
     /// <summary>Raised at the end of every <see cref="Open"/>, opening and closing.</summary>
     public event Action? OnOpen;
 
-    public void Open(bool isOpen)
+    public override void Open(bool isOpen)
     {
+        foreach (var row in shopContents)
+        {
+            row.isOpen = isOpen;
+            row.UpdateProgress();
+        }
+
         if (PetshopTabs.Count > 0)
         {
             OpenTab(PetshopTabs[0]);
@@ -30,9 +35,7 @@ public sealed class UIShopControllerPetshop : Behaviour
         OnOpen?.Invoke();
     }
 
-    public void SetButtons()
-    {
-    }
+    public override void SetButtons() => RefreshRows(shopContents);
 
     /// <summary>Shows a tab; the upgrade tab is refused while no pet is chosen.</summary>
     public void OpenTab(UIPetshopTabs tab)
@@ -59,6 +62,11 @@ public sealed class UIShopControllerPetshop : Behaviour
     {
         shopContents.Clear();
         shopContents.AddRange(GameObject.GetComponentsInChildren<UIShopContent>(includeInactive: true));
+        foreach (var row in shopContents)
+        {
+            row.OnBuyEvent += SetButtons;
+        }
+
         foreach (var tab in PetshopTabs)
         {
             var shown = tab;

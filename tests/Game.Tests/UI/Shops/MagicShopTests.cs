@@ -12,7 +12,7 @@ public sealed class MagicShopTests : System.IDisposable
 {
     private static readonly SkillType[] TabKinds = { SkillType.pyhsical, SkillType.fire, SkillType.frost, SkillType.lightning, SkillType.stat };
 
-    private readonly ShopWorld world = new();
+    private readonly CatalogueWorld world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -62,7 +62,7 @@ public sealed class MagicShopTests : System.IDisposable
         shop.SetButtons();
 
         var row = shop.shopContents[1];
-        Assert.Equal(new[] { false, false, true }, new[] { row.btn_enable!.GameObject, row.btn_disable!.GameObject, row.btn_max! }.Select(part => part.ActiveSelf));
+        Assert.Equal(new[] { false, false, true }, new[] { row.btn_enable!.GameObject, row.btn_disable!.GameObject, row.btn_max!.GameObject }.Select(part => part.ActiveSelf));
         Assert.False(row.isUpgrade);
     }
 
@@ -138,11 +138,14 @@ public sealed class MagicShopTests : System.IDisposable
         shop.skillContentUI = parent =>
         {
             var rowRoot = UiObject.Create("Row", parent);
-            var row = rowRoot.GameObject.AddComponent<SkillRow>();
+            rowRoot.GameObject.SetActive(false);
+            var row = rowRoot.GameObject.AddComponent<UIShopContentMagician>();
             row.btn_enable = UiObject.Create("Buy", rowRoot.Transform).GameObject.AddComponent<Button>();
             row.btn_disable = UiObject.Create("Short", rowRoot.Transform).GameObject.AddComponent<Button>();
-            row.btn_max = UiObject.Create("Max", rowRoot.Transform).GameObject;
+            row.btn_free = UiObject.Create("Free", rowRoot.Transform).GameObject.AddComponent<Button>();
+            row.btn_max = UiObject.Create("Max", rowRoot.Transform).GameObject.AddComponent<Button>();
             row.txt_buy = UiObject.Create<UiText>("Buy Label", rowRoot.Transform);
+            rowRoot.GameObject.SetActive(true);
             return row;
         };
         panel.GameObject.SetActive(true);

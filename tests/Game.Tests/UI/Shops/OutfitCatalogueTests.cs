@@ -8,7 +8,7 @@ namespace Lanternhall.Game.Tests.UI.Shops;
 
 public sealed class OutfitCatalogueTests : System.IDisposable
 {
-    private readonly ShopWorld world = new();
+    private readonly CatalogueWorld world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -17,10 +17,10 @@ public sealed class OutfitCatalogueTests : System.IDisposable
     {
         var items = new[]
         {
-            ShopWorld.Item(ItemType.armor, 4, ItemRareType.Rare), ShopWorld.Item(ItemType.armor, 1),
-            ShopWorld.Item(ItemType.armor, 7, ItemRareType.Common), ShopWorld.Item(ItemType.sword, 2, ItemRareType.Uncommon),
-            ShopWorld.Item(ItemType.armor, 2, ItemRareType.Epic), ShopWorld.Item(ItemType.armor, 3, ItemRareType.Uncommon),
-            ShopWorld.Item(ItemType.armor, 6, ItemRareType.Uncommon), ShopWorld.Item(ItemType.armor, 5, ItemRareType.Mythic),
+            CatalogueWorld.Item(ItemType.armor, 4, ItemRareType.Rare), CatalogueWorld.Item(ItemType.armor, 1),
+            CatalogueWorld.Item(ItemType.armor, 7, ItemRareType.Common), CatalogueWorld.Item(ItemType.sword, 2, ItemRareType.Uncommon),
+            CatalogueWorld.Item(ItemType.armor, 2, ItemRareType.Epic), CatalogueWorld.Item(ItemType.armor, 3, ItemRareType.Uncommon),
+            CatalogueWorld.Item(ItemType.armor, 6, ItemRareType.Uncommon), CatalogueWorld.Item(ItemType.armor, 5, ItemRareType.Mythic),
         };
 
         var page = world.Catalogue(ItemType.armor, items);
@@ -46,7 +46,7 @@ public sealed class OutfitCatalogueTests : System.IDisposable
     public void The_strip_opens_on_the_equipped_pieces_page_with_its_dot_and_frame(int count, int position, int expectedPage)
     {
         DataManager.SwordId = position + 1;
-        var page = world.Catalogue(ItemType.sword, Enumerable.Range(1, count).Select(id => ShopWorld.Item(ItemType.sword, id)));
+        var page = world.Catalogue(ItemType.sword, Enumerable.Range(1, count).Select(id => CatalogueWorld.Item(ItemType.sword, id)));
 
         Assert.Equal(expectedPage * -900f, page.ButtonsParent!.AnchoredPosition.X);
         Assert.Equal(System.Math.Min(expectedPage, 2), page.pageIndex);
@@ -63,7 +63,7 @@ public sealed class OutfitCatalogueTests : System.IDisposable
     {
         DataManager.ArmorId = stored;
 
-        var page = world.Catalogue(ItemType.armor, new[] { ShopWorld.Item(ItemType.armor, 3), ShopWorld.Item(ItemType.armor, 1), ShopWorld.Item(ItemType.sword, 42) });
+        var page = world.Catalogue(ItemType.armor, new[] { CatalogueWorld.Item(ItemType.armor, 3), CatalogueWorld.Item(ItemType.armor, 1), CatalogueWorld.Item(ItemType.sword, 42) });
 
         Assert.Equal(1, page.blacksmithButtonGroupController!.itemData!.Id);
         Assert.Equal(0f, page.ButtonsParent!.AnchoredPosition.X);
@@ -84,7 +84,7 @@ public sealed class OutfitCatalogueTests : System.IDisposable
     [MemberData(nameof(Drags))]
     public void A_drag_snaps_in_a_short_glide_to_the_page_it_leans_to_and_never_past_the_ends(float start, float end, int expectedPage)
     {
-        var page = world.Catalogue(ItemType.armor, Enumerable.Range(1, 9).Select(id => ShopWorld.Item(ItemType.armor, id)));
+        var page = world.Catalogue(ItemType.armor, Enumerable.Range(1, 9).Select(id => CatalogueWorld.Item(ItemType.armor, id)));
         var strip = page.ButtonsParent!;
         var arrow = new Lanternhall.Platform.Engine.GameObject("Arrow").AddComponent<Lanternhall.Platform.UI.Button>();
         page.ArrowButtons.Add(arrow);
@@ -104,7 +104,7 @@ public sealed class OutfitCatalogueTests : System.IDisposable
     [Fact]
     public void The_arrows_step_a_page_at_a_time_and_stop_at_both_ends()
     {
-        var page = world.Catalogue(ItemType.armor, Enumerable.Range(1, 7).Select(id => ShopWorld.Item(ItemType.armor, id)));
+        var page = world.Catalogue(ItemType.armor, Enumerable.Range(1, 7).Select(id => CatalogueWorld.Item(ItemType.armor, id)));
         var seen = new List<int>();
         foreach (var right in new[] { false, true, true, true, false })
         {

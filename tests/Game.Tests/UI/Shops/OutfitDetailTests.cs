@@ -9,7 +9,7 @@ namespace Lanternhall.Game.Tests.UI.Shops;
 
 public sealed class OutfitDetailTests : System.IDisposable
 {
-    private readonly ShopWorld world = new();
+    private readonly CatalogueWorld world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -34,12 +34,12 @@ public sealed class OutfitDetailTests : System.IDisposable
     public void The_detail_area_shows_the_way_a_piece_is_had(string piece, bool unlocked, bool worn, bool legendary, bool reward, bool affordable, bool reached, string expected)
     {
         _ = piece;
-        var item = ShopWorld.Item(ItemType.sword, 3, price: 500, level: 12, reward: reward, legendary: legendary, views: legendary || reward ? 3 : 0);
+        var item = CatalogueWorld.Item(ItemType.sword, 3, price: 500, level: 12, reward: reward, legendary: legendary, views: legendary || reward ? 3 : 0);
         item.IsUnlock = unlocked;
         DataManager.SwordId = worn ? 3 : 1;
         DataManager.Currency = affordable ? 800f : 100f;
         DataManager.CurrentLevel = reached ? 11 : 10;
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
 
         detail.Initialize(item, false);
 
@@ -56,7 +56,7 @@ public sealed class OutfitDetailTests : System.IDisposable
     [Fact]
     public void A_coming_soon_tile_offers_nothing()
     {
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
 
         detail.Initialize(null, true);
 
@@ -68,8 +68,8 @@ public sealed class OutfitDetailTests : System.IDisposable
     {
         DataManager.CurrentLevel = 20;
         var knight = world.Knight();
-        var sword = ShopWorld.Item(ItemType.sword, 6, ItemRareType.Legendary, price: 0, legendary: true, views: 3);
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var sword = CatalogueWorld.Item(ItemType.sword, 6, ItemRareType.Legendary, price: 0, legendary: true, views: 3);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(sword, false);
 
         for (var view = 1; view <= 3; view++)
@@ -89,8 +89,8 @@ public sealed class OutfitDetailTests : System.IDisposable
     [Fact]
     public void A_plain_video_piece_has_a_placement_ending_in_its_separator_and_unlocks_on_one_view()
     {
-        var armour = ShopWorld.Item(ItemType.armor, 5, ItemRareType.Epic, price: 0, reward: true, views: 3);
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var armour = CatalogueWorld.Item(ItemType.armor, 5, ItemRareType.Epic, price: 0, reward: true, views: 3);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(armour, false);
 
         detail.OnRewardedButtonTap();
@@ -104,10 +104,10 @@ public sealed class OutfitDetailTests : System.IDisposable
     [Fact]
     public void A_target_lowered_below_the_views_already_watched_unlocks_on_the_next_view()
     {
-        var stored = ShopWorld.Item(ItemType.sword, 6, legendary: true, views: 4);
+        var stored = CatalogueWorld.Item(ItemType.sword, 6, legendary: true, views: 4);
         stored.LegendaryRewardWatchCount = 3;
-        var lowered = ShopWorld.Item(ItemType.sword, 6, legendary: true, views: 2);
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var lowered = CatalogueWorld.Item(ItemType.sword, 6, legendary: true, views: 2);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(lowered, false);
 
         detail.OnRewardedButtonTap();
@@ -120,8 +120,8 @@ public sealed class OutfitDetailTests : System.IDisposable
     [Fact]
     public void A_failed_video_changes_nothing()
     {
-        var sword = ShopWorld.Item(ItemType.sword, 6, legendary: true, views: 3);
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var sword = CatalogueWorld.Item(ItemType.sword, 6, legendary: true, views: 3);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(sword, false);
 
         detail.OnRewardedButtonTap();
@@ -135,9 +135,9 @@ public sealed class OutfitDetailTests : System.IDisposable
     public void Unlocking_for_gold_pays_once_equips_and_dresses_the_knight_and_selecting_equips_for_free()
     {
         var knight = world.Knight();
-        var cheap = ShopWorld.Item(ItemType.sword, 2, price: 300);
+        var cheap = CatalogueWorld.Item(ItemType.sword, 2, price: 300);
         DataManager.Currency = 500f;
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(cheap, false);
 
         detail.OnUnlockButtonTap();
@@ -147,7 +147,7 @@ public sealed class OutfitDetailTests : System.IDisposable
         Assert.Equal(2, DataManager.SwordId);
         Assert.Equal(2, ShownSword(knight));
 
-        var basic = ShopWorld.Item(ItemType.sword, 1);
+        var basic = CatalogueWorld.Item(ItemType.sword, 1);
         detail.Initialize(basic, false);
         detail.OnSelectButtonTap();
 
@@ -159,9 +159,9 @@ public sealed class OutfitDetailTests : System.IDisposable
     [Fact]
     public void Unlocking_for_gold_refuses_a_stale_press_after_the_gold_fell()
     {
-        var dear = ShopWorld.Item(ItemType.armor, 4, price: 3200);
+        var dear = CatalogueWorld.Item(ItemType.armor, 4, price: 3200);
         DataManager.Currency = 3200f;
-        var detail = ShopWorld.Detail(UiObject.Create("Panel").Transform);
+        var detail = CatalogueWorld.Detail(UiObject.Create("Panel").Transform);
         detail.Initialize(dear, false);
         DataManager.Currency = 100f;
 
@@ -182,7 +182,7 @@ public sealed class OutfitDetailTests : System.IDisposable
     [InlineData(false, false, false, false, true, false, false)]
     public void A_tile_warns_of_a_reachable_offer_not_yet_looked_at(bool lookedAt, bool unlocked, bool legendary, bool reward, bool affordable, bool reached, bool expected)
     {
-        var item = ShopWorld.Item(ItemType.armor, 3, price: 400, level: 5, legendary: legendary, reward: reward, views: 3);
+        var item = CatalogueWorld.Item(ItemType.armor, 3, price: 400, level: 5, legendary: legendary, reward: reward, views: 3);
         item.IsWarningClick = lookedAt;
         item.IsUnlock = unlocked;
         DataManager.Currency = affordable ? 400f : 399f;
@@ -195,7 +195,7 @@ public sealed class OutfitDetailTests : System.IDisposable
     public void Tapping_a_warning_tile_stores_the_look_for_good_and_the_warning_follows_the_gold()
     {
         DataManager.Currency = 0f;
-        var page = world.Catalogue(ItemType.armor, new[] { ShopWorld.Item(ItemType.armor, 1), ShopWorld.Item(ItemType.armor, 2, price: 400) });
+        var page = world.Catalogue(ItemType.armor, new[] { CatalogueWorld.Item(ItemType.armor, 1), CatalogueWorld.Item(ItemType.armor, 2, price: 400) });
         var tile = page.itemButtons[1];
         Assert.False(tile.WarningImage!.ActiveSelf);
 

@@ -14,7 +14,7 @@ namespace Lanternhall.Game.Tests.UI.Shops;
 
 public sealed class PetShopTests : System.IDisposable
 {
-    private readonly ShopWorld world = new();
+    private readonly CatalogueWorld world = new();
     private readonly PetManager pets = AllyContent.AddPetManager();
 
     public void Dispose() => world.Dispose();

@@ -19,7 +19,7 @@ public sealed class ShopPictureTests
     [Fact]
     public void A_record_naming_a_picture_that_is_not_painted_is_reported()
     {
-        var item = ShopWorld.Item(ItemType.armor, 9);
+        var item = CatalogueWorld.Item(ItemType.armor, 9);
 
         Assert.Equal(new[] { "outfit_man_9", "outfit_woman_9" }, ShopPictures.Missing(new[] { item }, [], []).Where(name => name.StartsWith("outfit", System.StringComparison.Ordinal)));
         Assert.Null(ShopPictures.Sprite("outfit_man_9"));
