@@ -91,16 +91,16 @@ public sealed class ShopCheckDriver : Behaviour
         switch (mode)
         {
             case Sword:
-                Press(panels?.blacksmithShop, "Sword Tab");
-                var swords = panels?.blacksmithShop?.GameObject.GetComponentsInChildren<BlacksmithItemMenuController>().FirstOrDefault(page => page.ItemType == Flow.ItemType.sword);
+                Press(panels?.blacksmithShopSeparateVersion, "Sword Tab");
+                var swords = panels?.blacksmithShopSeparateVersion?.GameObject.GetComponentsInChildren<BlacksmithItemMenuController>().FirstOrDefault(page => page.ItemType == Flow.ItemType.sword);
                 swords?.OnRightButtonTap();
                 swords?.itemButtons.ElementAtOrDefault(4)?.OnButtonTap();
                 break;
             case Gear:
-                Press(panels?.blacksmithShop, "Gear Tab");
+                Press(panels?.blacksmithShopSeparateVersion, "Gear Tab");
                 break;
             case Armor:
-                panels?.blacksmithShop?.GameObject.GetComponentsInChildren<BlacksmithItemMenuController>().FirstOrDefault()?.itemButtons.ElementAtOrDefault(1)?.OnButtonTap();
+                panels?.blacksmithShopSeparateVersion?.GameObject.GetComponentsInChildren<BlacksmithItemMenuController>().FirstOrDefault()?.itemButtons.ElementAtOrDefault(1)?.OnButtonTap();
                 break;
             case Upgrade:
                 Press(panels?.petshop, "UPGRADE Tab");

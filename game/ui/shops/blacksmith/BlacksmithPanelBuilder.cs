@@ -46,6 +46,11 @@ public static class BlacksmithPanelBuilder
             var (slot, name, icon) = Gear[i];
             var row = ShopRowBuilder.Build<UIShopContentBlacksmith>(tabs.UpgradeGroup.Transform, new Vector2(ShopSheet.Width / 2f, 120f + (i * GearPitch)), name, icon, UiPalette.Gold, slot.ToString());
             row.itemType = slot;
+            if (row.txt_info.Exists())
+            {
+                // The sword's gain names both of its stats.
+                row.txt_info.FontSize = 28f;
+            }
         }
 
         shops.blacksmithShopSeparateVersion = panel;

@@ -69,6 +69,19 @@ public static class MagicPanelBuilder
         row.SkillPanelBgColorImage = card;
         row.SkillPanelBgColorSprites.AddRange(Tints);
         row.txt_name = row.Transform.Find("Row Name")?.GameObject.GetComponent<UiText>();
+        if (row.txt_name.Exists())
+        {
+            // Skill names run longer than the gear's, and a chain skill's gain takes two lines.
+            row.txt_name.FontSize = 36f;
+            row.txt_name.At(new Vector2(340f, 52f), new Vector2(320f, 60f));
+        }
+
+        if (row.txt_info.Exists())
+        {
+            row.txt_info.FontSize = 24f;
+            row.txt_info.At(new Vector2(400f, 116f), new Vector2(430f, 60f));
+        }
+
         var disc = row.Transform.Find("Row Icon");
         disc?.Find("Row Icon Picture")?.GameObject.SetActive(false);
         if (disc != null)
