@@ -31,12 +31,14 @@ internal sealed class LaunchScript
     private readonly Autoplay? autoplay;
     private readonly TownErrand? errand;
     private readonly SkillLog? skillLog;
+    private readonly ShopOpener? shopOpener;
 
     private LaunchScript(LaunchOptions options)
     {
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
+        shopOpener = options.OpenShop != null ? new ShopOpener(options.OpenShop, options.PressStartFrame ?? LaunchOptions.DefaultOpenShopStartFrame, At) : null;
         errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
     }
 
@@ -79,10 +81,7 @@ internal sealed class LaunchScript
             FailLevel();
         }
 
-        if (options.OpenShop != null && frame == options.PressStartFrame + ShopOpener.FramesAfterStart)
-        {
-            DebugLog.Info(At(ShopOpener.Open(options.OpenShop)));
-        }
+        shopOpener?.BeforeFrame(frame);
     }
 
     /// <summary>
@@ -133,7 +132,7 @@ internal sealed class LaunchScript
 
     private void PressStart()
     {
-        if (!StartButton.TryFind(out var button, out tapAt, out var problem))
+        if (!ButtonPoint.TryFindStart(out var button, out tapAt, out var problem))
         {
             DebugLog.Error(At(problem));
             return;

@@ -50,7 +50,7 @@ public class UIShopContentMagician : UIShopContent, ISkillRow
 
     public override int Step => Math.Max(1, LevelRequirementProgress);
 
-    public override string Placement => skillScriptable?.skillId ?? type;
+    public override string Placement => PlacementPrefix + (skillScriptable?.skillId ?? type);
 
     protected override bool HasSubject => skillScriptable != null;
 
