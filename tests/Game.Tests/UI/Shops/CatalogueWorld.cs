@@ -113,8 +113,9 @@ public sealed class CatalogueWorld : AllyWorld
     public override void Dispose()
     {
         Time.TimeScale = 1f;
-        EngineObject.Destroy(Wrapper.GameObject);
-        Step();
+
+        // The tiles and cards listen to the store's static gold event until they are destroyed.
+        StaticListeners.DestroyAll(World);
         Remote.Dispose();
         Sdk.Dispose();
         base.Dispose();
