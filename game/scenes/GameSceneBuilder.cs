@@ -48,6 +48,7 @@ public static class GameSceneBuilder
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         AllyContent.AddPetManager();
+        new GameObject("Item Manager").AddComponent<ItemManager>().ItemDatas = GameContent.LoadItems().ItemDatas;
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
         new GameObject("Touch Manager").AddComponent<TouchManager>();
