@@ -72,6 +72,10 @@ public sealed class BlacksmithItemMenuController : Behaviour
         var items = Items();
         if (items.Count == 0)
         {
+            // An empty catalogue's card tells of pieces to come and offers nothing.
+            blacksmithButtonGroupController?.Initialize(null, true);
+            PlaceStrip(0f);
+            SetPageCircles();
             return;
         }
 

@@ -14,6 +14,7 @@ namespace Lanternhall.Game.UI;
 public sealed class PetshopButtonGroupController : Behaviour
 {
     public const string PlacementPrefix = "pet_item_unlocked_";
+    public const string NoPetsTitle = "NO COMPANIONS YET";
 
     public PetData? petData { get; private set; }
 
@@ -66,6 +67,10 @@ public sealed class PetshopButtonGroupController : Behaviour
         var pet = petData;
         if (pet == null)
         {
+            // A shop with no pets offers nothing: no button shows over the card.
+            Shown.Write(TitleText, NoPetsTitle);
+            Shown.Set(UnlockGroup, false);
+            Shown.Set(LockGroup, false);
             return;
         }
 

@@ -32,6 +32,26 @@ public sealed class OutfitCatalogueTests : System.IDisposable
         Assert.Equal(-1800f, page.maxValue);
     }
 
+    [Fact]
+    public void A_slot_with_no_pieces_shows_the_coming_soon_card_alone_and_sells_nothing()
+    {
+        DataManager.Currency = 500f;
+        var page = world.Catalogue(ItemType.armor, new[] { CatalogueWorld.Item(ItemType.sword, 1), CatalogueWorld.Item(ItemType.sword, 2) });
+        var detail = page.blacksmithButtonGroupController!;
+
+        detail.OnUnlockButtonTap();
+        detail.OnRewardedButtonTap();
+
+        Assert.Empty(page.itemButtons);
+        Assert.True(detail.isComingSoon);
+        Assert.True(detail.ComingSoonGroup!.ActiveSelf);
+        Assert.True(detail.LockGroup!.ActiveSelf);
+        Assert.All(new[] { detail.UnlockGroup, detail.UnlockButtonGroup, detail.RewardedButtonGroup, detail.RewardedWatchCountGroup, detail.ReachLevelGroup }, group => Assert.False(group!.ActiveSelf));
+        Assert.True(page.PageCircles[0].FullCircle!.ActiveSelf);
+        Assert.Equal(500f, DataManager.Currency);
+        Assert.Empty(world.Sdk.RewardedShown);
+    }
+
     /// <summary>Pieces on the page, the equipped piece's list position, the page the strip opens on.</summary>
     public static TheoryData<int, int, int> OpeningPages => new()
     {

@@ -36,6 +36,22 @@ public sealed class PetShopTests : System.IDisposable
     }
 
     [Fact]
+    public void A_shop_with_no_pets_shows_a_card_with_no_buttons_over_it()
+    {
+        pets.PetDatas = new List<PetData>();
+
+        var shop = Panel();
+        shop.Open(true);
+        world.Step();
+        var detail = shop.GetComponentInChildren<PetshopItemMenuController>()!.petshopButtonGroupController!;
+
+        Assert.Null(detail.petData);
+        Assert.False(detail.UnlockGroup!.ActiveSelf);
+        Assert.False(detail.LockGroup!.ActiveSelf);
+        Assert.Equal(PetshopButtonGroupController.NoPetsTitle, detail.TitleText!.Text);
+    }
+
+    [Fact]
     public void A_fresh_panel_starts_on_the_second_tab_with_no_tab_shown_before()
     {
         DataManager.PetId = (int)PetType.petDragon;
@@ -173,6 +189,7 @@ public sealed class PetShopTests : System.IDisposable
         detail.UnlockButtonGroup = UiObject.Create("Unlock", root.Transform).GameObject;
         detail.ReachLevelGroup = UiObject.Create("Reach", root.Transform).GameObject;
         detail.LegendaryRewardedWatchText = UiObject.Create<UiText>("Views", root.Transform);
+        detail.TitleText = UiObject.Create<UiText>("Title", root.Transform);
         return detail;
     }
 
