@@ -36,6 +36,12 @@ internal sealed class SceneRenderer : WorldSystem
 
     public override int Order => 1000;
 
+    /// <summary>
+    /// Frames are drawn; when false the frame only takes the window's events. A screenshot run draws just its last
+    /// frames: everything drawn is read from the scene each frame, so the frames before show nothing the capture needs.
+    /// </summary>
+    public bool Drawing { get; set; } = true;
+
     /// <summary>Result of the last capture: true when the PNG was written.</summary>
     public bool? LastCaptureSaved { get; private set; }
 
@@ -60,6 +66,12 @@ internal sealed class SceneRenderer : WorldSystem
 
     protected internal override void Render()
     {
+        if (!Drawing)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
         EnsureLoaded();
         frame++;
         if (frame % SweepEveryFrames == 0)
