@@ -12,7 +12,7 @@ namespace Lanternhall.Game.UI;
 /// of videos for a legendary piece, or a map still to reach), and the buttons that equip or unlock it. Unlocking
 /// equips at once; the knight's outfit follows the stored id.
 /// </summary>
-public sealed class BlacksmithButtonGroupController : Behaviour
+public sealed class BlacksmithButtonGroupController : CatalogueDetail
 {
     public const string PlacementPrefix = "blacksmith_item_unlocked_";
     public const string ReachLevelFormat = "REACH MAP {0} TO UNLOCK";
@@ -20,40 +20,9 @@ public sealed class BlacksmithButtonGroupController : Behaviour
 
     public ItemData? itemData { get; private set; }
 
-    public GameObject? UnlockGroup { get; set; }
-
-    public GameObject? LockGroup { get; set; }
-
-    public GameObject? SelectButton { get; set; }
-
-    public GameObject? SelectedImage { get; set; }
-
-    public GameObject? UnlockButtonGroup { get; set; }
-
-    public GameObject? UnlockButton { get; set; }
-
-    public GameObject? CurrnecyNotEnoughImage { get; set; }
-
-    public GameObject? RewardedButtonGroup { get; set; }
-
     public GameObject? RewardedWatchCountGroup { get; set; }
 
     public GameObject? ComingSoonGroup { get; set; }
-
-    public GameObject? ReachLevelGroup { get; set; }
-
-    public UiText? LegendaryRewardedWatchText { get; set; }
-
-    public UiText? ReachLevelText { get; set; }
-
-    public UiText? UnlockAmountText { get; set; }
-
-    public UiText? BuyText { get; set; }
-
-    /// <summary>The piece's name and rarity over the buttons.</summary>
-    public UiText? TitleText { get; set; }
-
-    public bool isCurrencyDelegateRegister { get; private set; }
 
     public bool isComingSoon { get; private set; }
 
@@ -67,14 +36,10 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         itemData = item;
         isComingSoon = comingSoon;
         SetUI();
-        if (!isCurrencyDelegateRegister)
-        {
-            DataManager.OnCurrencyUpdate += SetUI;
-            isCurrencyDelegateRegister = true;
-        }
+        Listen();
     }
 
-    public void SetUI()
+    public override void SetUI()
     {
         var item = itemData;
         if (isComingSoon || item == null)
@@ -102,11 +67,7 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         Shown.Set(SelectedImage, equipped);
         Shown.Set(UnlockButtonGroup, !item.IsLegendaryItem && !item.IsUnlockWithReward);
         Shown.Set(RewardedButtonGroup, item.IsUnlockWithReward);
-        var affordable = DataManager.Currency >= item.UnlockCurrencyAmount;
-        Shown.Set(UnlockButton, affordable);
-        Shown.Set(CurrnecyNotEnoughImage, !affordable);
-        Shown.Write(UnlockAmountText, item.UnlockCurrencyAmount.KiloFormat());
-        Shown.Tint(affordable, UnlockAmountText, BuyText);
+        ShowPrice(DataManager.Currency >= item.UnlockCurrencyAmount, item.UnlockCurrencyAmount.KiloFormat());
         if (unlocked)
         {
             return;
@@ -131,7 +92,7 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         Shown.Write(ReachLevelText, string.Format(CultureInfo.InvariantCulture, ReachLevelFormat, item.UnlockLevelAmount));
     }
 
-    public void OnSelectButtonTap()
+    public override void OnSelectButtonTap()
     {
         if (itemData == null || isComingSoon || !itemData.IsUnlock)
         {
@@ -142,7 +103,7 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         RefreshGold();
     }
 
-    public void OnUnlockButtonTap()
+    public override void OnUnlockButtonTap()
     {
         var item = itemData;
 
@@ -160,7 +121,7 @@ public sealed class BlacksmithButtonGroupController : Behaviour
             " gold, gold " + gold.ToString(CultureInfo.InvariantCulture) + " -> " + DataManager.Currency.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void OnRewardedButtonTap()
+    public override void OnRewardedButtonTap()
     {
         var item = itemData;
         if (item == null || isComingSoon || item.IsUnlock)
@@ -169,15 +130,6 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         }
 
         ShopHooks.WatchRewardAd(Placement(item), () => Rewarded(item));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (isCurrencyDelegateRegister)
-        {
-            DataManager.OnCurrencyUpdate -= SetUI;
-            isCurrencyDelegateRegister = false;
-        }
     }
 
     private static void Equip(ItemData item)
@@ -209,9 +161,6 @@ public sealed class BlacksmithButtonGroupController : Behaviour
         var shown = items.Where(item => item.Exists() && item.type == slot && item.GameObject.ActiveSelf).Select(item => item.level.ToString(CultureInfo.InvariantCulture)).Distinct();
         return slot + " " + string.Join(",", shown);
     }
-
-    // Every gold listener (tiles, this area, the HUD) refreshes on a write of the same balance.
-    private static void RefreshGold() => DataManager.Currency = DataManager.Currency;
 
     private void Rewarded(ItemData item)
     {

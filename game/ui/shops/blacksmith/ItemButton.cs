@@ -10,29 +10,15 @@ namespace Lanternhall.Game.UI;
 /// A tile of the outfit catalogue: the piece's picture framed in its rarity, its lock, the equipped mark, the warning
 /// "!" of an offer not yet looked at, or a coming-soon card where the page has no piece. Follows the gold held.
 /// </summary>
-public sealed class ItemButton : Behaviour, IOutfitButton
+public sealed class ItemButton : CatalogueTile, IOutfitButton
 {
     public const string ArmorEffect = "HP +%";
     public const string OtherEffect = "ATTACK +%";
     public const string RewardCountFormat = "<color=#F3FF00>{0}<color=white>/{1}";
 
-    private bool listening;
-
     public ItemData? ItemData { get; private set; }
 
     public BlacksmithItemMenuController? blacksmithItemMenuController { get; private set; }
-
-    public GameObject? UnlockGroup { get; set; }
-
-    public GameObject? LockGroup { get; set; }
-
-    public GameObject? SelectedGroup { get; set; }
-
-    public GameObject? NonSelectedGroup { get; set; }
-
-    public GameObject? SelectFrame { get; set; }
-
-    public GameObject? WarningImage { get; set; }
 
     public GameObject? ComingSoonGroup { get; set; }
 
@@ -41,8 +27,6 @@ public sealed class ItemButton : Behaviour, IOutfitButton
     public GameObject? ArmorComingSoon { get; set; }
 
     public GameObject? SwordComingSoon { get; set; }
-
-    public Image? ItemImage { get; set; }
 
     /// <summary>The frame painted in the piece's rarity colour.</summary>
     public Image? RarityFrame { get; set; }
@@ -73,11 +57,7 @@ public sealed class ItemButton : Behaviour, IOutfitButton
         ItemData = item;
         blacksmithItemMenuController = page;
         SetUI();
-        if (!listening)
-        {
-            DataManager.OnCurrencyUpdate += SetUI;
-            listening = true;
-        }
+        Listen();
     }
 
     public void InitializeForComingSoon(BlacksmithItemMenuController page)
@@ -101,7 +81,7 @@ public sealed class ItemButton : Behaviour, IOutfitButton
         }
     }
 
-    public void SetUI()
+    public override void SetUI()
     {
         var item = ItemData;
         if (item == null)
@@ -110,12 +90,7 @@ public sealed class ItemButton : Behaviour, IOutfitButton
         }
 
         var unlocked = item.IsUnlock;
-        Shown.Set(UnlockGroup, unlocked);
-        Shown.Set(LockGroup, !unlocked);
-        var selected = item.Id == CurrentId(item.ItemType);
-        Shown.Set(SelectedGroup, selected);
-        Shown.Set(SelectFrame, selected);
-        Shown.Set(NonSelectedGroup, !selected);
+        ShowState(unlocked, item.Id == CurrentId(item.ItemType));
         SetWarning();
         if (ItemImage.Exists())
         {
@@ -136,26 +111,16 @@ public sealed class ItemButton : Behaviour, IOutfitButton
 
     public void SetWarning() => Shown.Set(WarningImage, IsWarningActive);
 
-    /// <summary>A tap acknowledges a showing warning for good, then selects the tile.</summary>
-    public void OnButtonTap()
+    protected override bool AcknowledgeWarning()
     {
-        if (WarningImage.Exists() && WarningImage.ActiveSelf && ItemData != null)
+        if (ItemData == null)
         {
-            ItemData.IsWarningClick = true;
-            Shown.Set(WarningImage, false);
+            return false;
         }
 
-        blacksmithItemMenuController?.OnItemButtonTap(this);
+        ItemData.IsWarningClick = true;
+        return true;
     }
 
-    public void SetFrame(bool shown) => Shown.Set(SelectFrame, shown);
-
-    protected override void OnDestroy()
-    {
-        if (listening)
-        {
-            DataManager.OnCurrencyUpdate -= SetUI;
-            listening = false;
-        }
-    }
+    protected override void Tapped() => blacksmithItemMenuController?.OnItemButtonTap(this);
 }

@@ -91,23 +91,7 @@ internal static class OutfitCatalogueBuilder
     private static BlacksmithButtonGroupController Detail(Transform group)
     {
         var parts = CatalogueCards.Detail(group, new Vector2(ShopSheet.Width / 2f, 670f), "EQUIP", UiIcon.Check, "EQUIPPED", UiPalette.HealthGreen, "UNLOCK", "EQUIPPED PIECES DRESS YOUR HERO AT ONCE");
-        var detail = parts.Card.GameObject.AddComponent<BlacksmithButtonGroupController>();
-        detail.TitleText = parts.Title;
-        detail.UnlockGroup = parts.Unlocked;
-        detail.SelectButton = parts.Select.GameObject;
-        parts.Select.OnClick.AddListener(detail.OnSelectButtonTap);
-        detail.SelectedImage = parts.Selected;
-        detail.LockGroup = parts.Locked;
-        detail.UnlockButtonGroup = parts.BuyGroup;
-        detail.UnlockButton = parts.Pay.GameObject;
-        parts.Pay.OnClick.AddListener(detail.OnUnlockButtonTap);
-        detail.CurrnecyNotEnoughImage = parts.NotEnough;
-        detail.BuyText = parts.BuyCaption;
-        detail.UnlockAmountText = parts.Price;
-        detail.RewardedButtonGroup = parts.Video.GameObject;
-        parts.Video.OnClick.AddListener(detail.OnRewardedButtonTap);
-        detail.ReachLevelGroup = parts.Reach;
-        detail.ReachLevelText = parts.ReachText;
+        var detail = CatalogueCards.Wire<BlacksmithButtonGroupController>(parts);
 
         // A legendary piece's count of videos, and the card of a tile still to come.
         var count = ShopLayout.Group("Watch Count", parts.Locked.Transform);

@@ -83,6 +83,30 @@ internal static class CatalogueCards
         return new DetailParts(c, title, unlocked.GameObject, select, chosen.GameObject, locked.GameObject, buy.GameObject, pay, short_.GameObject, caption, price, video, reach.GameObject, reachText);
     }
 
+    /// <summary>Adds <typeparamref name="T"/> to a card's object, hands it the card's parts and binds its buttons.</summary>
+    public static T Wire<T>(DetailParts parts)
+        where T : CatalogueDetail, new()
+    {
+        var detail = parts.Card.GameObject.AddComponent<T>();
+        detail.TitleText = parts.Title;
+        detail.UnlockGroup = parts.Unlocked;
+        detail.SelectButton = parts.Select.GameObject;
+        parts.Select.OnClick.AddListener(detail.OnSelectButtonTap);
+        detail.SelectedImage = parts.Selected;
+        detail.LockGroup = parts.Locked;
+        detail.UnlockButtonGroup = parts.BuyGroup;
+        detail.UnlockButton = parts.Pay.GameObject;
+        parts.Pay.OnClick.AddListener(detail.OnUnlockButtonTap);
+        detail.CurrnecyNotEnoughImage = parts.NotEnough;
+        detail.BuyText = parts.BuyCaption;
+        detail.UnlockAmountText = parts.Price;
+        detail.RewardedButtonGroup = parts.Video.GameObject;
+        parts.Video.OnClick.AddListener(detail.OnRewardedButtonTap);
+        detail.ReachLevelGroup = parts.Reach;
+        detail.ReachLevelText = parts.ReachText;
+        return detail;
+    }
+
     /// <summary>The video mark and a caption beside it on a wide button.</summary>
     public static UiText VideoCaption(Transform button, string caption)
     {

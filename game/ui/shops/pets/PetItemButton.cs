@@ -6,27 +6,11 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>A tile of the pet catalogue: the pet's head, its lock, the chosen mark and the "!" of an offer not yet looked at.</summary>
-public sealed class PetItemButton : Behaviour
+public sealed class PetItemButton : CatalogueTile
 {
-    private bool listening;
-
     public PetData? PetData { get; private set; }
 
     public PetshopItemMenuController? petshopItemMenuController { get; private set; }
-
-    public GameObject? UnlockGroup { get; set; }
-
-    public GameObject? LockGroup { get; set; }
-
-    public GameObject? SelectedGroup { get; set; }
-
-    public GameObject? NonSelectedGroup { get; set; }
-
-    public GameObject? SelectFrame { get; set; }
-
-    public GameObject? WarningImage { get; set; }
-
-    public Image? ItemImage { get; set; }
 
     public UiText? NameText { get; set; }
 
@@ -40,14 +24,10 @@ public sealed class PetItemButton : Behaviour
         PetData = pet;
         petshopItemMenuController = page;
         SetUI();
-        if (!listening)
-        {
-            DataManager.OnCurrencyUpdate += SetUI;
-            listening = true;
-        }
+        Listen();
     }
 
-    public void SetUI()
+    public override void SetUI()
     {
         var pet = PetData;
         if (pet == null)
@@ -55,12 +35,7 @@ public sealed class PetItemButton : Behaviour
             return;
         }
 
-        Shown.Set(UnlockGroup, pet.IsUnlocked);
-        Shown.Set(LockGroup, !pet.IsUnlocked);
-        var chosen = (int)pet.type == DataManager.PetId;
-        Shown.Set(SelectedGroup, chosen);
-        Shown.Set(SelectFrame, chosen);
-        Shown.Set(NonSelectedGroup, !chosen);
+        ShowState(pet.IsUnlocked, (int)pet.type == DataManager.PetId);
         if (ItemImage.Exists())
         {
             ItemImage.Sprite = ShopPictures.Sprite(pet.petIcon);
@@ -70,25 +45,16 @@ public sealed class PetItemButton : Behaviour
         Shown.Set(WarningImage, WarningRule(pet));
     }
 
-    public void OnButtonTap()
+    protected override bool AcknowledgeWarning()
     {
-        if (WarningImage.Exists() && WarningImage.ActiveSelf && PetData != null)
+        if (PetData == null)
         {
-            PetData.IsWarningClick = true;
-            Shown.Set(WarningImage, false);
+            return false;
         }
 
-        petshopItemMenuController?.OnItemButtonTap(this);
+        PetData.IsWarningClick = true;
+        return true;
     }
 
-    public void SetFrame(bool shown) => Shown.Set(SelectFrame, shown);
-
-    protected override void OnDestroy()
-    {
-        if (listening)
-        {
-            DataManager.OnCurrencyUpdate -= SetUI;
-            listening = false;
-        }
-    }
+    protected override void Tapped() => petshopItemMenuController?.OnItemButtonTap(this);
 }

@@ -93,23 +93,7 @@ public static class PetPanelBuilder
     private static PetshopButtonGroupController Detail(Transform page)
     {
         var parts = CatalogueCards.Detail(page, new Vector2(ShopSheet.Width / 2f, 670f), "CHOOSE", UiIcon.Heart, "COMPANION", UiPalette.Like, "ADOPT", "YOUR COMPANION FIGHTS AT YOUR SIDE");
-        var detail = parts.Card.GameObject.AddComponent<PetshopButtonGroupController>();
-        detail.TitleText = parts.Title;
-        detail.UnlockGroup = parts.Unlocked;
-        detail.SelectButton = parts.Select.GameObject;
-        parts.Select.OnClick.AddListener(detail.OnSelectButtonTap);
-        detail.SelectedImage = parts.Selected;
-        detail.LockGroup = parts.Locked;
-        detail.UnlockButtonGroup = parts.BuyGroup;
-        detail.UnlockButton = parts.Pay.GameObject;
-        parts.Pay.OnClick.AddListener(detail.OnUnlockButtonTap);
-        detail.CurrnecyNotEnoughImage = parts.NotEnough;
-        detail.BuyText = parts.BuyCaption;
-        detail.UnlockAmountText = parts.Price;
-        detail.RewardedButtonGroup = parts.Video.GameObject;
-        parts.Video.OnClick.AddListener(detail.OnRewardedButtonTap);
-        detail.ReachLevelGroup = parts.Reach;
-        detail.ReachLevelText = parts.ReachText;
+        var detail = CatalogueCards.Wire<PetshopButtonGroupController>(parts);
         detail.LegendaryRewardedWatchText = UiParts.Label("Views", parts.Locked.Transform, new Vector2(470f, 360f), new Vector2(300f, 56f), string.Empty, 44f, UiPalette.Gold);
         return detail;
     }

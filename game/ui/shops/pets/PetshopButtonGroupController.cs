@@ -11,43 +11,12 @@ namespace Lanternhall.Game.UI;
 /// The pet catalogue's detail area: the pet's price or its videos, the map still to reach, and the buttons that
 /// choose or unlock it. Choosing or unlocking spawns the pet at once and sends it to the shop's nest.
 /// </summary>
-public sealed class PetshopButtonGroupController : Behaviour
+public sealed class PetshopButtonGroupController : CatalogueDetail
 {
     public const string PlacementPrefix = "pet_item_unlocked_";
     public const string NoPetsTitle = "NO COMPANIONS YET";
 
     public PetData? petData { get; private set; }
-
-    public GameObject? UnlockGroup { get; set; }
-
-    public GameObject? LockGroup { get; set; }
-
-    public GameObject? SelectButton { get; set; }
-
-    public GameObject? SelectedImage { get; set; }
-
-    public GameObject? UnlockButtonGroup { get; set; }
-
-    public GameObject? UnlockButton { get; set; }
-
-    public GameObject? CurrnecyNotEnoughImage { get; set; }
-
-    public GameObject? RewardedButtonGroup { get; set; }
-
-    public GameObject? ReachLevelGroup { get; set; }
-
-    public UiText? LegendaryRewardedWatchText { get; set; }
-
-    public UiText? ReachLevelText { get; set; }
-
-    public UiText? UnlockAmountText { get; set; }
-
-    public UiText? BuyText { get; set; }
-
-    /// <summary>The pet's name over the buttons.</summary>
-    public UiText? TitleText { get; set; }
-
-    public bool isCurrencyDelegateRegister { get; private set; }
 
     public static string Placement(PetData pet) => PlacementPrefix + pet.type;
 
@@ -55,14 +24,10 @@ public sealed class PetshopButtonGroupController : Behaviour
     {
         petData = pet;
         SetUI();
-        if (!isCurrencyDelegateRegister)
-        {
-            DataManager.OnCurrencyUpdate += SetUI;
-            isCurrencyDelegateRegister = true;
-        }
+        Listen();
     }
 
-    public void SetUI()
+    public override void SetUI()
     {
         var pet = petData;
         if (pet == null)
@@ -82,11 +47,7 @@ public sealed class PetshopButtonGroupController : Behaviour
         Shown.Set(SelectButton, !chosen);
         Shown.Set(SelectedImage, chosen);
         Shown.Set(UnlockButtonGroup, !pet.IsLegendaryItem && !pet.IsUnlockWithRewarded);
-        var affordable = DataManager.Currency >= pet.cost;
-        Shown.Set(UnlockButton, affordable);
-        Shown.Set(CurrnecyNotEnoughImage, !affordable);
-        Shown.Write(UnlockAmountText, pet.cost.KiloFormat());
-        Shown.Tint(affordable, UnlockAmountText, BuyText);
+        ShowPrice(DataManager.Currency >= pet.cost, pet.cost.KiloFormat());
 
         // Review builds offer no video unlock here (the blacksmith still does).
         Shown.Set(RewardedButtonGroup, !RemoteData.REVIEW_MODE && pet.IsUnlockWithRewarded);
@@ -101,7 +62,7 @@ public sealed class PetshopButtonGroupController : Behaviour
         }
     }
 
-    public void OnSelectButtonTap()
+    public override void OnSelectButtonTap()
     {
         var pet = petData;
         if (pet == null || !pet.IsUnlocked)
@@ -114,7 +75,7 @@ public sealed class PetshopButtonGroupController : Behaviour
         SpawnAtNest();
     }
 
-    public void OnUnlockButtonTap()
+    public override void OnUnlockButtonTap()
     {
         var pet = petData;
 
@@ -130,7 +91,7 @@ public sealed class PetshopButtonGroupController : Behaviour
         SpawnAtNest();
     }
 
-    public void OnRewardedButtonTap()
+    public override void OnRewardedButtonTap()
     {
         var pet = petData;
         if (pet == null || pet.IsUnlocked)
@@ -141,19 +102,8 @@ public sealed class PetshopButtonGroupController : Behaviour
         ShopHooks.WatchRewardAd(Placement(pet), () => Rewarded(pet));
     }
 
-    protected override void OnDestroy()
-    {
-        if (isCurrencyDelegateRegister)
-        {
-            DataManager.OnCurrencyUpdate -= SetUI;
-            isCurrencyDelegateRegister = false;
-        }
-    }
-
     private static string WatchCount(PetData pet) =>
         string.Format(CultureInfo.InvariantCulture, BlacksmithButtonGroupController.WatchCountFormat, pet.LegendaryRewardWatchCount, pet.RewardCountToUnlock);
-
-    private static void RefreshGold() => DataManager.Currency = DataManager.Currency;
 
     /// <summary>The chosen pet replaces the one about and flies to the pet shop's nest.</summary>
     private static void SpawnAtNest()
