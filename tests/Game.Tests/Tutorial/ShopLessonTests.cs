@@ -18,10 +18,14 @@ public sealed class ShopLessonTests : IDisposable
     private readonly GameSceneFixture game = new();
 
     [Theory]
-    [InlineData("Manager", 1, DataManager.IsMediaTutorialDoneKey)]
-    public void The_hand_leads_through_the_keepers_panel_and_the_last_press_frees_the_player(string key, int presses, string storedFlag)
+    [InlineData("Blacksmith", 2, true, null)]
+    [InlineData("Magician", 1, false, PlayerPrefKeys.PowerLabTutorialDone)]
+    [InlineData("PetShop", 4, false, null)]
+    [InlineData("Manager", 1, false, DataManager.IsMediaTutorialDoneKey)]
+    public void The_hand_leads_through_the_keepers_panel_and_the_last_press_frees_the_player(string key, int presses, bool taughtAtOnce, string? storedFlag)
     {
         DataManager.Currency = 100_000f;
+        DataManager.CurrentLevel = 3;
         Prefs.SetBool("isUnlocked" + key, true);
         Prefs.SetBool("UpgradeTutorial_" + key, false);
         game.LoadGameScene();
@@ -35,14 +39,24 @@ public sealed class ShopLessonTests : IDisposable
         shop.shopKeeper!.Interact(Player.Instance!);
         game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
 
-        Assert.False(Prefs.GetBool(storedFlag));
+        Assert.Equal(taughtAtOnce, shop.isUpgradeTutorialDone);
+        Assert.False(storedFlag != null && Prefs.GetBool(storedFlag));
         var pressed = 0;
+        var pressedBefore = new System.Collections.Generic.List<Button>();
         while (tutorial.shopTutorialActive && pressed < presses + 3)
         {
             var target = tutorial.hand!.target!.GameObject.GetComponent<Button>()!;
             Assert.True(tutorial.hand.GameObject.ActiveSelf);
-            Assert.True(target.Interactable && target.GameObject.ActiveInHierarchy, target.GameObject.Name);
-            Assert.DoesNotContain(tutorial.allButtons, button => button != target && button.Interactable && button.GameObject.ActiveInHierarchy);
+            Assert.True(target.Interactable && target.GameObject.ActiveInHierarchy, $"{target.GameObject.Name} {target.Interactable} {target.GameObject.ActiveSelf} {target.Transform.Parent?.GameObject.ActiveSelf} {target.Transform.Parent?.Parent?.GameObject.Name}:{target.Transform.Parent?.Parent?.GameObject.ActiveSelf} gold {DataManager.Currency} level {DataManager.CurrentLevel}");
+
+            // Nothing else on screen is usable but the buttons pressed before in the lesson (and the feed's posts, made
+            // after the tutorial captured the screens' buttons).
+            var panel = target.GetComponentInParent<UIShopController>(includeInactive: true)!;
+            var usable = tutorial.allButtons.Concat(panel.GameObject.GetComponentsInChildren<Button>(includeInactive: false))
+                .Where(button => button != target && button.Interactable && button.GameObject.ActiveInHierarchy && !pressedBefore.Contains(button))
+                .Where(button => button.GetComponentInParent<MediaObjectContent>(includeInactive: true) == null);
+            Assert.Equal(string.Empty, string.Join(", ", usable.Select(button => button.GameObject.Name)));
+            pressedBefore.Add(target);
             target.Press();
             pressed++;
             game.Step(3);
@@ -53,7 +67,7 @@ public sealed class ShopLessonTests : IDisposable
         Assert.False(gate.ActiveSelf);
         Assert.False(tutorial.hand!.GameObject.ActiveSelf);
         Assert.Equal(shop.tutorialText, tutorial.txt_tutorialText!.Text);
-        Assert.True(Prefs.GetBool(storedFlag));
+        Assert.True(storedFlag == null || Prefs.GetBool(storedFlag));
     }
 
     public void Dispose() => game.Dispose();

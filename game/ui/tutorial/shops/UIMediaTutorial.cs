@@ -18,6 +18,9 @@ public sealed class UIMediaTutorial : UIShopTutorial
 
     public Button? _btn_content { get; private set; }
 
+    // The feed's rows come after the capture and stay usable: only the lesson post's claim ends the lesson.
+    protected override bool LocksCapturedOnly => true;
+
     public override void BeginTutorial(Shop shop)
     {
         base.BeginTutorial(shop);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
@@ -12,6 +13,8 @@ namespace Lanternhall.Game.UI;
 public abstract class UIShopTutorial : Behaviour
 {
     private readonly Dictionary<Button, bool> lockedStates = new();
+    private readonly HashSet<Button> usable = new();
+    private bool holding;
 
     /// <summary>The shop being taught.</summary>
     public Shop? shop { get; protected set; }
@@ -71,34 +74,78 @@ public abstract class UIShopTutorial : Behaviour
         }
     }
 
-    /// <summary>Every captured button but <paramref name="target"/> locked, the target usable; each locked one's state kept once.</summary>
+    /// <summary>
+    /// Whether the lock reaches only the buttons the tutorial captured when it started; otherwise the panel's own
+    /// buttons too, whose rows and tiles a panel makes on its first opening.
+    /// </summary>
+    protected virtual bool LocksCapturedOnly => false;
+
+    /// <summary>
+    /// Every lockable button but <paramref name="target"/> locked, the target usable (or left as it is); each locked
+    /// one's state kept once. The lock holds until the end: a button the panel's own refresh switches on again is
+    /// switched off on the same frame.
+    /// </summary>
     protected void LockTo(Button? target, bool keepTargetState = false)
     {
-        foreach (var button in Tutorial?.allButtons ?? System.Array.Empty<Button>())
+        usable.Clear();
+        holding = true;
+        foreach (var button in Lockable())
         {
-            if (!button.Exists() || ReferenceEquals(button, target))
+            if (button.Exists() && !ReferenceEquals(button, target))
             {
-                continue;
+                Lock(button);
             }
-
-            Lock(button);
         }
 
-        if (target.Exists() && !keepTargetState)
+        if (target.Exists())
         {
-            Keep(target);
-            target.Interactable = true;
+            usable.Add(target);
+            if (!keepTargetState)
+            {
+                Unlock(target);
+            }
         }
     }
 
     /// <summary>Makes one button not usable, keeping the state it had before the lesson first touched it.</summary>
     protected void Lock(Button button)
     {
+        usable.Remove(button);
         Keep(button);
         button.Interactable = false;
     }
 
+    /// <summary>Makes one button usable while the lock holds, keeping the state it had before the lesson first touched it.</summary>
+    protected void Unlock(Button button)
+    {
+        usable.Add(button);
+        Keep(button);
+        button.Interactable = true;
+    }
+
     protected void Keep(Button button) => lockedStates.TryAdd(button, button.Interactable);
+
+    protected override void LateUpdate()
+    {
+        if (!holding)
+        {
+            return;
+        }
+
+        foreach (var button in Lockable())
+        {
+            if (button.Exists() && button.Interactable && !usable.Contains(button))
+            {
+                Lock(button);
+            }
+        }
+    }
+
+    private IEnumerable<Button> Lockable()
+    {
+        IEnumerable<Button> buttons = Tutorial?.allButtons ?? System.Array.Empty<Button>();
+        return LocksCapturedOnly ? buttons : buttons.Concat(GameObject.GetComponentsInChildren<Button>(includeInactive: true)).Distinct();
+    }
 
     /// <summary>Puts every button the lesson touched back as it was.</summary>
     protected void RestoreButtons()
@@ -112,6 +159,8 @@ public abstract class UIShopTutorial : Behaviour
         }
 
         lockedStates.Clear();
+        usable.Clear();
+        holding = false;
     }
 
     /// <summary>Marks the shop's first upgrade taught and, for the shop third in the order, every shop unlocked.</summary>
