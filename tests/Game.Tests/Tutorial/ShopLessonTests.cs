@@ -24,20 +24,7 @@ public sealed class ShopLessonTests : IDisposable
     [InlineData("Manager", 1, false, DataManager.IsMediaTutorialDoneKey)]
     public void The_hand_leads_through_the_keepers_panel_and_the_last_press_frees_the_player(string key, int presses, bool taughtAtOnce, string? storedFlag)
     {
-        DataManager.Currency = 100_000f;
-        DataManager.CurrentLevel = 3;
-        Prefs.SetBool("isUnlocked" + key, true);
-        Prefs.SetBool("UpgradeTutorial_" + key, false);
-        game.LoadGameScene();
-        game.Step(2);
-        var tutorial = TutorialManager.instance!;
-        var shop = GameObject.FindObjectsOfType<Shop>().Single(shop => shop.key == key);
-        var gate = Mansion.instance!.gate!;
-
-        shop.UpgradeItemTutorial1();
-        Assert.True(gate.ActiveSelf);
-        shop.shopKeeper!.Interact(Player.Instance!);
-        game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
+        var (tutorial, shop, gate) = OpenInItsLesson(key, level: 3);
 
         Assert.Equal(taughtAtOnce, shop.isUpgradeTutorialDone);
         Assert.False(storedFlag != null && Prefs.GetBool(storedFlag));
@@ -70,5 +57,55 @@ public sealed class ShopLessonTests : IDisposable
         Assert.True(storedFlag == null || Prefs.GetBool(storedFlag));
     }
 
+    [Theory]
+    [InlineData("PetShop", 3, "the first pet already unlocked")]
+    [InlineData("PetShop", 0, "the first pet's map not reached")]
+    [InlineData("Blacksmith", 0, "no piece to buy on this map")]
+    [InlineData("Magician", 3, "every skill learned")]
+    public void A_lesson_with_nothing_to_teach_counts_the_shop_taught_and_lets_the_player_go(string key, int level, string why)
+    {
+        if (why == "the first pet already unlocked")
+        {
+            GameContent.LoadPets().PetDatas[0].IsUnlocked = true;
+        }
+
+        if (why == "every skill learned")
+        {
+            foreach (var skill in GameContent.LoadSkills().SkillScriptables)
+            {
+                Prefs.SetInt(SkillScriptable.LevelKeyPrefix + skill.skillId, 1);
+            }
+        }
+
+        var (tutorial, shop, gate) = OpenInItsLesson(key, level);
+
+        Assert.True(shop.isUpgradeTutorialDone, why);
+        Assert.False(tutorial.shopTutorialActive);
+        Assert.Null(tutorial.currentInteractable);
+        Assert.False(gate.ActiveSelf);
+        Assert.False(tutorial.hand!.GameObject.ActiveSelf);
+    }
+
     public void Dispose() => game.Dispose();
+
+    /// <summary>The shop's first-upgrade step in the game scene, then its keeper used and the panel slid in.</summary>
+    private (TutorialManager Tutorial, Shop Shop, GameObject Gate) OpenInItsLesson(string key, int level)
+    {
+        DataManager.Currency = 100_000f;
+        DataManager.CurrentLevel = level;
+        Prefs.SetBool("isUnlocked" + key, true);
+        Prefs.SetBool("UpgradeTutorial_" + key, false);
+        game.LoadGameScene();
+        game.Step(2);
+        var tutorial = TutorialManager.instance!;
+        var shop = GameObject.FindObjectsOfType<Shop>().Single(shop => shop.key == key);
+        var gate = Mansion.instance!.gate!;
+
+        shop.UpgradeItemTutorial1();
+        Assert.True(gate.ActiveSelf);
+        Assert.True(tutorial.shopTutorialActive);
+        shop.shopKeeper!.Interact(Player.Instance!);
+        game.StepSeconds(UIShopManager.SlideSeconds + 0.1f);
+        return (tutorial, shop, gate);
+    }
 }
