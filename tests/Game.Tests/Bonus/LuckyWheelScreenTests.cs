@@ -5,7 +5,7 @@ using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Xunit;
 
-namespace Lanternhall.Game.Tests.Wheel;
+namespace Lanternhall.Game.Tests.Bonus;
 
 public sealed class LuckyWheelScreenTests : IDisposable
 {
@@ -40,11 +40,10 @@ public sealed class LuckyWheelScreenTests : IDisposable
         game.Step(3);
         Assert.True(BonusLevelObserver.IsGoBonusLevel);
         Assert.True(wheel.Exists());
-        game.StepSeconds(0.1f);
+        Assert.True(game.StepUntil(() => !wheel.Exists(), 0.2f));
         game.Step();
         Assert.False(BonusLevelObserver.IsGoBonusLevel);
-        Assert.True(BonusLevelObserver.IsBackBonusLevel);
-        Assert.False(wheel.Exists());
+        Assert.True(Characters.Player.Instance!.isAtCave);
     }
 
     private sealed class HeldWheel : LuckyWheel
