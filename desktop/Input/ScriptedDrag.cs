@@ -102,7 +102,7 @@ internal readonly record struct ScriptedDrag(int Frame, Vector2 From, Vector2 To
     private static bool TryWhole(string text, int minimum, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= minimum;
 
-    private static bool TryPoint(string text, out Vector2 point)
+    internal static bool TryPoint(string text, out Vector2 point)
     {
         point = default;
         var xy = text.Split(',');

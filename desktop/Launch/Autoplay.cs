@@ -22,37 +22,17 @@ namespace Lanternhall.Desktop.Launch;
 /// </summary>
 internal sealed class Autoplay
 {
-    /// <summary>Where the finger goes down, in window pixels: the lower middle of the portrait screen.</summary>
-    public static readonly Vector2 Anchor = new(270f, 700f);
-
     /// <summary>With no kill for this long while the knight waits in a room, it walks up to the nearest enemy.</summary>
     public const float StallSeconds = 4f;
 
-    private const int RepathFrames = 15;
-    private const float CornerReached = 0.6f;
-
-    /// <summary>Walking without getting this far in <see cref="StuckSeconds"/> counts as stuck.</summary>
-    private const float StuckDistance = 0.3f;
-    private const float StuckSeconds = 1.5f;
-
-    /// <summary>A stuck knight steps aside, a quarter turn off its way, for this long.</summary>
-    private const float SidestepSeconds = 0.6f;
-
     private readonly Func<string, string> at;
-    private readonly NavMeshPath path = new();
+    private readonly JoystickFinger finger = new();
     private List<MansionRoom>? rooms;
     private int index;
-    private bool down;
-    private int sincePath = RepathFrames;
-    private Vector3? goal;
     private int aliveBefore;
     private float lastKill;
     private bool finished;
     private bool hunting;
-    private Vector3 lastMoved;
-    private float lastMovedAt;
-    private float sidestepUntil;
-    private int sidesteps;
     private MansionRoom? heading;
     private bool headingForExit;
     private float exitSince;
@@ -70,11 +50,14 @@ internal sealed class Autoplay
     {
         rooms = null;
         index = 0;
-        down = false;
         finished = false;
         headingForExit = false;
-        goal = null;
+        finger.Release();
+        finger.Forget();
     }
+
+    /// <summary>Every room of the level is cleared: the knight makes for the exit hole, and the next load comes from the won level.</summary>
+    public bool LevelCleared => finished;
 
     /// <summary>The mouse for the coming frame; null while the autoplay has nothing to do.</summary>
     public MouseSnapshot? Next()
@@ -201,7 +184,7 @@ internal sealed class Autoplay
             }
 
             index++;
-            goal = null;
+            finger.Forget();
             hunting = false;
         }
 
@@ -214,77 +197,9 @@ internal sealed class Autoplay
         return null;
     }
 
-    private MouseSnapshot Walk(Vector3 from, Vector3 target, float radius)
-    {
-        sincePath++;
-        if (goal is not { } last || Vector3.DistanceSquared(last, target) > 1f || sincePath >= RepathFrames)
-        {
-            goal = target;
-            sincePath = 0;
-            if (NavMesh.SamplePosition(target, out var hit, 4f, NavMesh.AllAreas))
-            {
-                NavMesh.CalculatePath(from, hit.Position, NavMesh.AllAreas, path);
-            }
-        }
+    private MouseSnapshot Walk(Vector3 from, Vector3 target, float radius) => finger.Walk(from, target, radius);
 
-        var corner = target;
-        foreach (var point in path.Corners)
-        {
-            var flat = new Vector2(point.X - from.X, point.Z - from.Z);
-            if (flat.Length() > CornerReached)
-            {
-                corner = point;
-                break;
-            }
-        }
-
-        var heading = new Vector2(corner.X - from.X, corner.Z - from.Z);
-        heading = heading.LengthSquared() > 1e-6f ? Vector2.Normalize(heading) : Vector2.Zero;
-        heading = Unstick(from, heading);
-
-        // Screen up is the world's +Z, and window pixels run y down; just inside the radius the centre stays put.
-        var finger = Anchor + (new Vector2(heading.X, -heading.Y) * (radius * 0.95f));
-        var pressed = !down;
-        down = true;
-        return new MouseSnapshot(pressed ? Anchor : finger, OnScreen: true, LeftDown: true, LeftPressed: pressed, LeftReleased: false, false, false, Vector2.Zero);
-    }
-
-    /// <summary>
-    /// Pressed against something (an enemy in a doorway, a corner the path cuts), the knight steps aside a quarter
-    /// turn, left and right in turn, and then takes up its way again.
-    /// </summary>
-    private Vector2 Unstick(Vector3 from, Vector2 heading)
-    {
-        var now = Time.GameTime;
-        if (!down || Vector3.DistanceSquared(from, lastMoved) > StuckDistance * StuckDistance)
-        {
-            (lastMoved, lastMovedAt) = (from, now);
-        }
-        else if (now - lastMovedAt > StuckSeconds && now >= sidestepUntil)
-        {
-            sidestepUntil = now + SidestepSeconds;
-            sidesteps++;
-            lastMovedAt = now + SidestepSeconds;
-        }
-
-        if (now >= sidestepUntil)
-        {
-            return heading;
-        }
-
-        return sidesteps % 2 == 0 ? new Vector2(heading.Y, -heading.X) : new Vector2(-heading.Y, heading.X);
-    }
-
-    private MouseSnapshot? Release()
-    {
-        if (!down)
-        {
-            return null;
-        }
-
-        down = false;
-        return new MouseSnapshot(Anchor, OnScreen: true, LeftDown: false, LeftPressed: false, LeftReleased: true, false, false, Vector2.Zero);
-    }
+    private MouseSnapshot? Release() => finger.Release();
 
     private static Vector3 Nearest(List<EnemyBase> enemies, Vector3 from)
     {

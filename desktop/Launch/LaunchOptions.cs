@@ -14,12 +14,16 @@ internal sealed record LaunchOptions
     /// <summary>The frame an autoplay run presses the start button on when no --press-start is given.</summary>
     public const int DefaultAutoplayStartFrame = 150;
 
+    /// <summary>The frame an --open-shop run presses the start button on when no --press-start is given.</summary>
+    public const int DefaultOpenShopStartFrame = DefaultAutoplayStartFrame;
+
     /// <summary>About 100 years: the clock stays within what a date can hold.</summary>
     public const int MaxUtcOffsetHours = 876_000;
 
     public const string Usage =
         "usage: Lanternhall.Desktop [--scene NAME] [--frames N] [--headless | --screenshot FILE] [--press-start N] [--fail-level N] [--autoplay] [--seed N] [--drag " + ScriptedDrag.Form + "]... [--locale NAME] [--house-ads URL|off]\n" +
-        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND]\n" +
+        "                           [--app-id ID] [--pref " + StoredPreference.Form + "]... [--utc-offset-hours H] [--boss KIND] [--open-shop NAME]\n" +
+        "                           [--errand BUILDING [--tap-when-open " + OpenPanelTap.Form + "]...]\n" +
         "  --scene NAME       start in the registered scene NAME instead of the default one\n" +
         "  --frames N         run N frames, then quit (headless: default 120; screenshot: default 30)\n" +
         "  --headless         no window: fixed 1/60 s steps on a manual clock\n" +
@@ -43,6 +47,14 @@ internal sealed record LaunchOptions
         "  --utc-offset-hours H\n" +
         "                     run with the calendar clock moved by H hours (may be negative or fractional)\n" +
         "  --boss KIND        the boss kind the BossRoom scene shows (an EnemyType name such as tideBoss)\n" +
+        "  --errand BUILDING  in town (with --autoplay: the town after the won level) tap start if needed, walk the knight\n" +
+        "                     to the keeper of BUILDING (a BuildingKind such as Blacksmith) and stand still until its\n" +
+        "                     panel opens; the log notes it opening and closing\n" +
+        "  --tap-when-open X,Y[:FRAMES]\n" +
+        "                     tap X,Y (window pixels) FRAMES frames (default 45) after the errand's panel opened\n" +
+        "                     or after its previous tap (repeatable)\n" +
+        "  --open-shop NAME   press the start button (on frame 150 unless --press-start says) and, 40 frames later, use the\n" +
+        "                     keeper NAME as the knight would: " + ShopOpener.Names + "\n" +
         "  --help             show this text";
 
     public bool Headless { get; init; }
@@ -89,8 +101,17 @@ internal sealed record LaunchOptions
     /// <summary>The mouse plays the mansion room by room after the start press.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The town building the run walks to and opens; null for none.</summary>
+    public Lanternhall.Game.WorldObjects.BuildingKind? Errand { get; init; }
+
+    /// <summary>Taps on the errand's open panel, in the order given.</summary>
+    public OpenPanelTap[] OpenPanelTaps { get; init; } = [];
+
+    /// <summary>The keeper whose panel the run opens once the level has started; null opens none.</summary>
+    public string? OpenShop { get; init; }
+
     /// <summary>The run plays part of a level by itself.</summary>
-    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay;
+    public bool IsScripted => PressStartFrame != null || FailLevelFrame != null || Drags.Length > 0 || Autoplay || Errand != null || OpenShop != null;
 
     /// <summary>Fixed-step runs (headless and screenshots) draw the same frames on every machine.</summary>
     public bool FixedSteps => Headless || ScreenshotPath != null;
@@ -121,6 +142,26 @@ internal sealed record LaunchOptions
 
                     i++;
                     options = options with { Boss = boss };
+                    break;
+                case "--errand":
+                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building) || !Enum.IsDefined(building))
+                    {
+                        error = "--errand needs a building: " + string.Join(", ", Enum.GetNames<Lanternhall.Game.WorldObjects.BuildingKind>());
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { Errand = building };
+                    break;
+                case "--tap-when-open":
+                    if (i + 1 >= args.Length || !OpenPanelTap.TryParse(args[i + 1], out var tap, out error))
+                    {
+                        error = error.Length > 0 ? error : "--tap-when-open needs " + OpenPanelTap.Form;
+                        return false;
+                    }
+
+                    i++;
+                    options = options with { OpenPanelTaps = [.. options.OpenPanelTaps, tap] };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -167,7 +208,7 @@ internal sealed record LaunchOptions
                     i++;
                     options = options with { UtcOffsetHours = hours };
                     break;
-                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id":
+                case "--screenshot" or "--scene" or "--frames" or "--press-start" or "--fail-level" or "--locale" or "--house-ads" or "--app-id" or "--open-shop":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = arg + " needs a value";
@@ -216,6 +257,7 @@ internal sealed record LaunchOptions
                         {
                             "--scene" => options with { SceneName = value },
                             "--app-id" => options with { AppId = value },
+                            "--open-shop" => options with { OpenShop = value },
                             _ => options with { ScreenshotPath = value },
                         };
                     }
@@ -233,9 +275,20 @@ internal sealed record LaunchOptions
             return false;
         }
 
+        if (options.OpenPanelTaps.Length > 0 && options.Errand == null)
+        {
+            error = "--tap-when-open taps the panel of an --errand";
+            return false;
+        }
+
         if (options.Autoplay && options.PressStartFrame == null)
         {
             options = options with { PressStartFrame = DefaultAutoplayStartFrame };
+        }
+
+        if (options.OpenShop != null && options.PressStartFrame == null)
+        {
+            options = options with { PressStartFrame = DefaultOpenShopStartFrame };
         }
 
         return true;

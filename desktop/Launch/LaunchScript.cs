@@ -17,7 +17,8 @@ namespace Lanternhall.Desktop.Launch;
 /// on its middle, in window pixels. Drags and taps go in as the mouse's own reports (see <see cref="Pointer"/>), so
 /// they reach the game through the same input path, ad overlays included; the start tap wins a frame both claim.
 /// Each level start is noted too, and where the knight stands as each drag begins and ends. With --autoplay the
-/// <see cref="Autoplay"/> has the mouse whenever no drag does.
+/// <see cref="Autoplay"/> has the mouse whenever no drag does, and with --errand the <see cref="TownErrand"/> once its
+/// turn has come.
 /// </summary>
 internal sealed class LaunchScript
 {
@@ -28,6 +29,7 @@ internal sealed class LaunchScript
     private Vector2 tapAt;
     private bool clicked;
     private readonly Autoplay? autoplay;
+    private readonly TownErrand? errand;
     private readonly SkillLog? skillLog;
 
     private LaunchScript(LaunchOptions options)
@@ -35,6 +37,7 @@ internal sealed class LaunchScript
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
+        errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
     }
 
     /// <summary>The script of a run; null when the command line asked for none.</summary>
@@ -58,7 +61,9 @@ internal sealed class LaunchScript
     public void BeforeFrame()
     {
         frame++;
-        Pointer = DragPointer() ?? autoplay?.Next();
+        // The errand looks at the scene every frame; once its turn has come the autoplay no longer plays.
+        var errandMouse = errand?.Next();
+        Pointer = DragPointer() ?? errandMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
         skillLog?.Watch();
         if (frame == options.PressStartFrame)
         {
@@ -72,6 +77,11 @@ internal sealed class LaunchScript
         if (frame == options.FailLevelFrame)
         {
             FailLevel();
+        }
+
+        if (options.OpenShop != null && frame == options.PressStartFrame + ShopOpener.FramesAfterStart)
+        {
+            DebugLog.Info(At(ShopOpener.Open(options.OpenShop)));
         }
     }
 
@@ -123,23 +133,12 @@ internal sealed class LaunchScript
 
     private void PressStart()
     {
-        var button = UIGameStart.instance.Exists() ? UIGameStart.instance.StartButton : null;
-        if (!button.Exists() || !button.IsInteractable())
+        if (!StartButton.TryFind(out var button, out tapAt, out var problem))
         {
-            DebugLog.Error(At("no start button to press"));
+            DebugLog.Error(At(problem));
             return;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        if (!RectTransformUtility.TryGetScreenCorners(button!.RectTransform, corners))
-        {
-            DebugLog.Error(At("the start button is not on the screen"));
-            return;
-        }
-
-        // The middle of the button, from the game's y-up screen point to the window pixel a mouse would report.
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        tapAt = PointerMapping.WindowToScreen(middle, Screen.Height);
         tapped = button;
         if (restAt != null)
         {
@@ -193,6 +192,7 @@ internal sealed class LaunchScript
     private void Loaded(Scene scene)
     {
         DebugLog.Info(At("scene " + scene.Name + " loaded"));
+        errand?.SceneLoaded(fromWonLevel: autoplay is { LevelCleared: true });
         autoplay?.Reset();
         WatchLevelStart(scene);
     }

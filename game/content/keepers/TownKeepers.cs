@@ -120,6 +120,7 @@ public static class TownKeepers
     {
         var root = Props.Group(look, BuildingLook.Name(building.Kind) + " Keeper", building.KeeperPos.LocalPosition, building.KeeperPos.LocalEulerAngles.Y);
         KeeperModels.Build(root.Transform, "Model", style);
+        KeeperBits.Counter(root);
         return root.AddComponent<T>();
     }
 
@@ -128,10 +129,7 @@ public static class TownKeepers
     {
         var root = Props.Group(building.Root.Transform, "Healer Keeper", building.KeeperPos.LocalPosition, building.KeeperPos.LocalEulerAngles.Y);
         root.SetActive(false);
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(1.2f, 2f, 1.2f);
-        trigger.Center = new Vector3(0f, 1f, 0f);
+        KeeperBits.Counter(root);
         var obstacle = root.AddComponent<NavMeshObstacle>();
         obstacle.Size = new Vector3(0.8f, 2f, 0.8f);
         var form = KeeperModels.Build(root.Transform, "Healer Form", KeeperStyle.Healer);

@@ -29,6 +29,7 @@ public static class VendorTemplate
     public static void Build(GameObject root)
     {
         KeeperModels.Build(root.Transform, "Model", KeeperStyle.Vendor);
+        KeeperBits.Counter(root);
         Blocks.Box(root.Transform, "Rug", new Vector3(0f, 0.02f, 0.9f), new Vector3(1.6f, 0.03f, 1f), new Color(0.65f, 0.2f, 0.25f));
         Blocks.Glowing(root.Transform, "Red Flask", PrimitiveShape.Sphere, new Vector3(-0.45f, 0.15f, 0.9f), new Vector3(0.22f), new Color(0.95f, 0.25f, 0.3f), 0.7f);
         Blocks.Glowing(root.Transform, "Blue Flask", PrimitiveShape.Sphere, new Vector3(0f, 0.15f, 1f), new Vector3(0.22f), new Color(0.3f, 0.55f, 1f), 0.7f);

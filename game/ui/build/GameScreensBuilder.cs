@@ -4,9 +4,9 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The game scene's screens on one portrait canvas, in drawing order: start screen, HUD, the floating joystick,
-/// tutorial layer, revive offer, level-end page and the teleport panel; the loading cover on a canvas of its own
-/// above them.
+/// The game scene's screens on one portrait canvas, in drawing order: character overlay, start screen, HUD, the
+/// floating joystick, tutorial layer, revive offer, level-end page and the teleport panel; the loading cover on a
+/// canvas of its own above them.
 /// </summary>
 public static class GameScreensBuilder
 {
@@ -16,8 +16,9 @@ public static class GameScreensBuilder
         var canvas = UiObject.CreateCanvas("Game Canvas");
         var manager = canvas.GameObject.AddComponent<UIManager>();
 
-        manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
+        // The overlay's bars and numbers lie under every screen, the start screen's map included.
         manager.UICharacters = OverlayBuilder.Build(canvas.Transform, HudSettings.Load().damageTextPool);
+        manager.UIGameStart = StartScreenBuilder.Build(canvas.Transform);
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);

@@ -10,9 +10,10 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// Slides the keepers' panels in and out. A keeper opens its panel when the knight's interaction with it starts and
-/// closes it from its own <see cref="ShopKeeper.Exit"/>; a panel's close button goes through the keeper, so a panel
-/// always closes the way it opened. The HUD hears <see cref="ToggleShop"/>.
+/// Slides the keepers' panels in and out and hands the open or close to the panel's controller. A keeper opens its
+/// panel when the knight's interaction with it starts and closes it from its own <see cref="ShopKeeper.Exit"/>; a
+/// panel's close button goes through the keeper, so a panel always closes the way it opened. The HUD hears
+/// <see cref="ToggleShop"/>; time and the game state are the keepers' and the videos' business.
 /// </summary>
 public sealed class UIShopManager : Behaviour
 {
@@ -31,6 +32,9 @@ public sealed class UIShopManager : Behaviour
 
     public RectTransform? blacksmithShop { get; set; }
 
+    /// <summary>The blacksmith's separated panel, used when the remote switch picks it and it exists.</summary>
+    public RectTransform? blacksmithShopSeparateVersion { get; set; }
+
     public RectTransform? magicShop { get; set; }
 
     public RectTransform? soulkeeperShop { get; set; }
@@ -45,14 +49,45 @@ public sealed class UIShopManager : Behaviour
 
     public RectTransform? helperShop { get; set; }
 
+    public UIShopController? UIShopControllerBlacksmith { get; set; }
+
+    public UIShopController? UIShopControllerBlacksmithSeparateVersion { get; set; }
+
+    public UIShopController? UIShopControllerMagician { get; set; }
+
+    public UIShopControllerSoulkeeper? UIShopControllerSoulkeeper { get; set; }
+
+    public UIShopController? UIShopControllerPetshop { get; set; }
+
+    public UIShopController? UIShopControllerManager { get; set; }
+
     public UIControllerHealer? UIControllerHealer { get; set; }
+
+    public UIControllerHelper? UIControllerHelper { get; set; }
 
     public UIVendorController? vendorController { get; set; }
 
-    /// <summary>True when a panel opens, false when it closes.</summary>
+    /// <summary>Where the manager panel stood when the scene started.</summary>
+    public Vector3 StartPosForManager { get; private set; }
+
+    /// <summary>True when a panel opens, false when it closes; the pet shop raises neither.</summary>
     public Action<bool>? ToggleShop;
 
-    public void OpenBlacksmith(bool isOpen) => Open("Blacksmith", blacksmithShop, isOpen);
+    private ShopKeeper? blacksmithKeeper;
+    private ShopKeeper? magicianKeeper;
+    private ShopKeeper? soulKeeper;
+    private ShopKeeper? managerKeeper;
+    private ShopKeeper? petShopKeeper;
+    private ShopKeeper? healerKeeper;
+
+    public void OpenBlacksmith(bool isOpen)
+    {
+        ToggleShop?.Invoke(isOpen);
+        var separated = RemoteData.IS_BLACKSMITH_UI_SEPARATED_VERSION && blacksmithShopSeparateVersion.Exists();
+        var controller = separated ? UIShopControllerBlacksmithSeparateVersion : UIShopControllerBlacksmith;
+        OpenController(controller, isOpen);
+        Slide("Blacksmith", separated ? blacksmithShopSeparateVersion : blacksmithShop, isOpen, null);
+    }
 
     public void OpenMagician(bool isOpen)
     {
@@ -62,15 +97,30 @@ public sealed class UIShopManager : Behaviour
             Player.Instance.playerSkillSystem?.SetSkillSet();
         }
 
+        OpenController(UIShopControllerMagician, isOpen);
         Slide("Magic Shop", magicShop, isOpen, null);
     }
 
-    public void OpenSoulKeeper(bool isOpen) => Open("Soul Keeper", soulkeeperShop, isOpen);
+    public void OpenSoulKeeper(bool isOpen)
+    {
+        ToggleShop?.Invoke(isOpen);
+        OpenController(UIShopControllerSoulkeeper, isOpen);
+        Slide("Soul Keeper", soulkeeperShop, isOpen, null);
+    }
 
     /// <summary>The pet shop's panel leaves the HUD as it is.</summary>
-    public void OpenPetshop(bool isOpen) => Slide("Pet Shop", petshop, isOpen, null);
+    public void OpenPetshop(bool isOpen)
+    {
+        OpenController(UIShopControllerPetshop, isOpen);
+        Slide("Pet Shop", petshop, isOpen, null);
+    }
 
-    public void OpenManager(bool isOpen) => Open("Social Manager", manager, isOpen);
+    public void OpenManager(bool isOpen)
+    {
+        ToggleShop?.Invoke(isOpen);
+        UIShopControllerManager?.Open(isOpen);
+        Slide("Social Manager", manager, isOpen, null);
+    }
 
     /// <summary>Slides the vendor's panel and runs <paramref name="OnComplete"/> once the slide has ended.</summary>
     public void OpenVendor(bool isOpen, Action? OnComplete)
@@ -79,26 +129,37 @@ public sealed class UIShopManager : Behaviour
         Slide("Vendor", vendor, isOpen, OnComplete);
     }
 
-    public void OpenHealer(bool isOpen) => Open("Healer", healerShop, isOpen);
+    public void OpenHealer(bool isOpen)
+    {
+        ToggleShop?.Invoke(isOpen);
+        UIControllerHealer?.Open(isOpen);
+        Slide("Healer", healerShop, isOpen, null);
+    }
 
     public void OpenHelper(bool isOpen, ShopKeeper helper, HelperBase? helperBase)
     {
-        // Opening wakes the panel's hire controller the first time.
-        Open("Helper", helperShop, isOpen);
-        UIControllerHelper.instance?.SetPost(isOpen ? helper as HelperKeeper : null);
+        ToggleShop?.Invoke(isOpen);
+        var controller = UIControllerHelper ?? global::Lanternhall.Game.UI.UIControllerHelper.instance;
+        controller?.Open(isOpen);
+        controller?.SetButtons();
+        controller?.SetHelper(helper, helperBase, HelperTutorialDone(helper, helperBase));
+        Slide("Helper", helperShop, isOpen, null);
     }
 
-    public void ExitBlacksmith() => Find<Blacksmith>()?.Exit();
+    public void ExitBlacksmith() => Keeper(ref blacksmithKeeper, static town => town.Blacksmith, FindKeeper<Blacksmith>)?.Exit();
 
-    public void ExitMagician() => Find<Magician>()?.Exit();
+    public void ExitMagician() => Keeper(ref magicianKeeper, static town => town.Magician, FindKeeper<Magician>)?.Exit();
 
-    public void ExitSoulKeeper() => Find<SoulKeeper>()?.Exit();
+    public void ExitSoulKeeper() => Keeper(ref soulKeeper, static town => town.SoulKeeper, FindKeeper<SoulKeeper>)?.Exit();
 
-    public void ExitManager() => Find<Manager>()?.Exit();
+    public void ExitManager() => Keeper(ref managerKeeper, static town => town.Manager, FindKeeper<Manager>)?.Exit();
 
-    public void ExitHealer() => Find<Healer>()?.Exit();
+    public void ExitPetshop() => Keeper(ref petShopKeeper, static town => town.PetShop, FindKeeper<PetShop>)?.Exit();
 
-    public void ExitVendor() => Find<Vendor>()?.Exit();
+    public void ExitHealer() => Keeper(ref healerKeeper, static town => town.healer, FindKeeper<Healer>)?.Exit();
+
+    /// <summary>Closes the dungeon's vendor, if one stands in the scene.</summary>
+    public void ExitVendor() => GameObject.FindObjectOfType<Vendor>()?.Exit();
 
     /// <summary>Closes the first helper post whose panel is open; nothing when none is.</summary>
     public void ExitHelper()
@@ -121,15 +182,48 @@ public sealed class UIShopManager : Behaviour
         }
     }
 
+    protected override void Start()
+    {
+        if (manager.Exists())
+        {
+            StartPosForManager = manager.Transform.Position;
+        }
+    }
+
     protected override void OnDestroy() => SceneInstance.Release(ref current, this);
 
-    private static T? Find<T>()
+    private static bool HelperTutorialDone(ShopKeeper helper, HelperBase? helperBase)
+    {
+        if (helperBase.Exists())
+        {
+            return helperBase.isTutorialDone;
+        }
+
+        return global::Lanternhall.Game.UI.UIControllerHelper.ProfileOf(helper) is { } profile && global::Lanternhall.Game.UI.UIControllerHelper.IsTutorialDone(profile);
+    }
+
+    private static void OpenController(UIShopController? controller, bool isOpen)
+    {
+        if (controller.Exists())
+        {
+            controller.Open(isOpen);
+            controller.SetButtons();
+        }
+    }
+
+    private static ShopKeeper? FindKeeper<T>()
         where T : ShopKeeper => GameObject.FindObjectOfType<T>();
 
-    private void Open(string name, RectTransform? panel, bool isOpen)
+    // The town's keeper, looked up once; scenes without a town (checks, tests) find the keeper in the scene.
+    private static ShopKeeper? Keeper(ref ShopKeeper? cache, Func<Town, ShopKeeper?> fromTown, Func<ShopKeeper?> inScene)
     {
-        ToggleShop?.Invoke(isOpen);
-        Slide(name, panel, isOpen, null);
+        if (!cache.Exists())
+        {
+            cache = Town.instance.Exists() ? fromTown(Town.instance) : null;
+            cache ??= inScene();
+        }
+
+        return cache;
     }
 
     private void Slide(string name, RectTransform? panel, bool isOpen, Action? OnComplete)

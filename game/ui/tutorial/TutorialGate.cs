@@ -1,5 +1,6 @@
 using System;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 
 namespace Lanternhall.Game.UI;
 
@@ -24,9 +25,28 @@ public static class TutorialGate
     /// <summary>The power-up the running lesson is about.</summary>
     public static Func<RewardType> TutorialRewardType { get; set; } = static () => RewardType.unlimited_soul_pack;
 
+    /// <summary>The sell-soul lesson lets the soul keeper's capacity row sell.</summary>
+    public static Func<bool> SoulSellable { get; set; } = static () => true;
+
+    /// <summary>The first building has been bought in its lesson.</summary>
+    public static Func<bool> UnlockShop { get; set; } = static () => true;
+
+    /// <summary>The healer's first meeting is done; until then a heal is free.</summary>
+    public static Func<bool> HealerTutorial { get; set; } = static () => Healer.TutorialDone;
+
+    /// <summary>Raised once, when the core lessons finish; the shop rows unlock their buttons on it.</summary>
+    public static event Action? OnAllDone;
+
+    /// <summary>The tutorial calls this when its core lessons finish.</summary>
+    public static void RaiseAllDone() => OnAllDone?.Invoke();
+
     /// <summary>Puts every flag and lesson back to the default: all done, no lesson.</summary>
     public static void Reset()
     {
+        SoulSellable = static () => true;
+        UnlockShop = static () => true;
+        HealerTutorial = static () => Healer.TutorialDone;
+        OnAllDone = null;
         AllDone = static () => true;
         SoulBagFull = static () => true;
         SoulBagFullPhase = static () => { };

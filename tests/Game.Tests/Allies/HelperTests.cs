@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Xunit;
@@ -44,6 +45,7 @@ public sealed class HelperTests : AllyWorld
     public void Hits_round_up_ignore_immunity_and_a_fatal_one_frees_the_post()
     {
         var knight = Knight();
+        new GameObject("Hire Panel").AddComponent<UIControllerHelper>();
         var post = new GameObject("Post").AddComponent<HelperKeeper>();
         post.TypeOfHelper = HelperTemplates.ForPost("archer")!.post;
         post.GameObject.SetActive(false);

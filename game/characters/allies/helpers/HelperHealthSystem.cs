@@ -59,7 +59,7 @@ public sealed class HelperHealthSystem : HealthSystemBase
 
         DebugLog.Info(DeathText + ": " + (characterBase.Exists() ? characterBase.Name : Name));
         base.Death(origin, damage, skillScriptable);
-        UI.UIControllerHelper.Revive(HelperType);
+        UI.UIControllerHelper.instance?.Revive(HelperType);
     }
 
     /// <summary>Adds <paramref name="healthPercentage"/> % of the maximum, never past it, and plays the heal.</summary>

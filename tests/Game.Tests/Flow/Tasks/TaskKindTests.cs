@@ -12,11 +12,6 @@ using Xunit;
 
 namespace Lanternhall.Game.Tests.Flow.Tasks;
 
-/// <summary>A shop row of no particular shop.</summary>
-public sealed class TestShopRow : UIShopContent
-{
-}
-
 /// <summary>
 /// Every task and achievement kind live in one scene with every event source present, and real events raised
 /// through those sources; each case lists what every stored count must have gained, all others nothing.
@@ -57,7 +52,7 @@ public sealed class TaskKindTests : IDisposable
 
     private readonly TaskFixture scene = new();
     private UIShopControllerSoulkeeper keeper = null!;
-    private TestShopRow row = null!;
+    private UIShopContentSoulkeeper row = null!;
     private UIVendorController vendor = null!;
     private UIControllerHealer healer = null!;
     private RewardButton button = null!;
@@ -141,7 +136,7 @@ public sealed class TaskKindTests : IDisposable
     private void BuildEveryKind()
     {
         keeper = new GameObject("Soul Keeper Panel").AddComponent<UIShopControllerSoulkeeper>();
-        row = new GameObject("Shop Row").AddComponent<TestShopRow>();
+        row = new GameObject("Shop Row").AddComponent<UIShopContentSoulkeeper>();
         vendor = new GameObject("Vendor Panel").AddComponent<UIVendorController>();
         healer = new GameObject("Healer Panel").AddComponent<UIControllerHealer>();
         button = new GameObject("Power-up Button").AddComponent<RewardButton>();

@@ -1,0 +1,44 @@
+using System;
+using System.Numerics;
+using Lanternhall.Platform.Engine;
+using Lanternhall.Platform.UI;
+
+namespace Lanternhall.Game.UI;
+
+/// <summary>
+/// The keepers' panels under one <see cref="UIShopManager"/>: the soul keeper, healer and hire panels, and a plain
+/// sheet naming the building for the shops whose own screens are still to come. The HUD's level caption hides while
+/// one is open.
+/// </summary>
+public static class ShopPanelsBuilder
+{
+    public const float PlainHeight = 560f;
+
+    public static UIShopManager Build(Transform canvas, UIGamePlay? hud)
+    {
+        var root = UiParts.Layer("Shop Panels", canvas);
+        var shops = root.GameObject.AddComponent<UIShopManager>();
+        if (hud != null)
+        {
+            shops.ToggleShop += hud.ToggleShop;
+        }
+
+        shops.blacksmithShop = Plain(root.Transform, shops, "BLACKSMITH", UiIcon.Sword, "Forged gear for the road ahead.", shops.ExitBlacksmith);
+        shops.magicShop = Plain(root.Transform, shops, "MAGIC SHOP", UiIcon.Bolt, "Spells to learn and sharpen.", shops.ExitMagician);
+        shops.petshop = Plain(root.Transform, shops, "PET SHOP", UiIcon.Star, "Companions for the dungeon.", shops.ExitPetshop);
+        shops.manager = Plain(root.Transform, shops, "SOCIAL MANAGER", UiIcon.Star, "Your followers' news.", shops.ExitManager);
+        shops.vendor = Plain(root.Transform, shops, "VENDOR", UiIcon.Bag, "Wares for this dungeon only.", shops.ExitVendor);
+        shops.vendorController = shops.vendor.GameObject.AddComponent<UIVendorController>();
+        SoulKeeperPanelBuilder.Build(root.Transform, shops);
+        HealerPanelBuilder.Build(root.Transform, shops);
+        HelperPanelBuilder.Build(root.Transform, shops);
+        return shops;
+    }
+
+    private static RectTransform Plain(Transform parent, UIShopManager shops, string title, UiIcon icon, string line, Action close)
+    {
+        var (panel, sheet) = ShopSheet.Build(parent, shops, title, icon, UiPalette.Gold, PlainHeight, close);
+        UiParts.Label("Line", sheet, new Vector2(ShopSheet.Width / 2f, 330f), new Vector2(900f, 100f), line, 48f, UiPalette.TextDim);
+        return panel;
+    }
+}
