@@ -30,12 +30,14 @@ internal sealed class LaunchScript
     private bool clicked;
     private readonly Autoplay? autoplay;
     private readonly TownErrand? errand;
+    private readonly BonusRun? bonus;
     private readonly SkillLog? skillLog;
 
     private LaunchScript(LaunchOptions options)
     {
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
+        bonus = options.Autoplay ? new BonusRun(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
         errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
     }
@@ -63,7 +65,9 @@ internal sealed class LaunchScript
         frame++;
         // The errand looks at the scene every frame; once its turn has come the autoplay no longer plays.
         var errandMouse = errand?.Next();
-        Pointer = DragPointer() ?? errandMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
+        // A bonus trip under way (a cave to reach, the vault, its wheel) has the mouse before the level's play.
+        var bonusMouse = errand is { HasTurn: true } ? null : bonus?.Next();
+        Pointer = DragPointer() ?? errandMouse ?? bonusMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
         skillLog?.Watch();
         if (frame == options.PressStartFrame)
         {
@@ -194,6 +198,7 @@ internal sealed class LaunchScript
         DebugLog.Info(At("scene " + scene.Name + " loaded"));
         errand?.SceneLoaded(fromWonLevel: autoplay is { LevelCleared: true });
         autoplay?.Reset();
+        bonus?.Reset();
         WatchLevelStart(scene);
     }
 

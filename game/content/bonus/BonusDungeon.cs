@@ -42,7 +42,8 @@ public static class BonusDungeon
         Prefix = Prefix,
         Theme = Theme,
         RecordPath = RecordPath,
-        Gate = new Doorway(new Vector2(0f, -4f), 3.6f),
+        // The vault opens on no town: its gate lies on none of its walls, so it cuts nothing.
+        Gate = new Doorway(new Vector2(0f, -1000f)),
         Rooms = new[]
         {
             new RoomPlan(Prefix + "_Entry", PlanGeometry.Outline((-7f, -18f), (7f, -18f), (7f, -4f), (-7f, -4f))) { Dress = Entry },

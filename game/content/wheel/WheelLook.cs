@@ -88,8 +88,9 @@ public static class WheelLook
 
         var view = new GameObject("Wheel Camera");
         view.Transform.SetParent(root.Transform, worldPositionStays: false);
-        view.Transform.LocalPosition = new Vector3(0f, HubHeight + 1.4f, -10.5f);
-        view.Transform.LocalRotation = Mathx.LookRotation(new Vector3(0f, HubHeight, 0f) - view.Transform.LocalPosition);
+        // Looking a little above the hub keeps the wheel clear of the HUD's bars at the top of the screen.
+        view.Transform.LocalPosition = new Vector3(0f, HubHeight + 1.8f, -12f);
+        view.Transform.LocalRotation = Mathx.LookRotation(new Vector3(0f, HubHeight + 1f, 0f) - view.Transform.LocalPosition);
         wheel.cameraPos = view.Transform;
     }
 
@@ -105,15 +106,15 @@ public static class WheelLook
         var part = slice.AddComponent<WheelPart>();
         var icon = new GameObject("Prize Emblem");
         icon.Transform.SetParent(slice.Transform, worldPositionStays: false);
-        icon.Transform.LocalPosition = new Vector3(0f, Radius * 0.45f, -(Thickness / 2f) - 0.2f);
-        icon.Transform.LocalScale = new Vector3(1.3f);
+        icon.Transform.LocalPosition = new Vector3(0f, Radius * 0.4f, -(Thickness / 2f) - 0.2f);
+        icon.Transform.LocalScale = new Vector3(0.85f);
         part.img_prize = icon.Transform;
 
         var text = new GameObject("Prize Label");
         text.Transform.SetParent(slice.Transform, worldPositionStays: false);
-        text.Transform.LocalPosition = new Vector3(0f, Radius * 0.78f, -(Thickness / 2f) - 0.1f);
+        text.Transform.LocalPosition = new Vector3(0f, Radius * 0.76f, -(Thickness / 2f) - 0.1f);
         var label = text.AddComponent<WorldLabel>();
-        label.FontSize = 0.36f;
+        label.FontSize = 0.3f;
         label.Color = LabelGold;
         label.OutlineColor = new Color(0.25f, 0.12f, 0.02f);
         part.txt_prize = label;

@@ -11,7 +11,8 @@ namespace Lanternhall.Game.WorldObjects;
 
 /// <summary>
 /// The cave into the bonus dungeon: it grows out of the ground when a key set is complete, and standing at it starts
-/// the trip. When its room fills with enemies again before it is used, it crumbles away in a burst of dust.
+/// the trip. When its room, once clear, fills with enemies again before the cave is used, it crumbles away in a
+/// burst of dust.
 /// </summary>
 public sealed class BonusLevelCave : Behaviour, IInteractable
 {
@@ -36,6 +37,8 @@ public sealed class BonusLevelCave : Behaviour, IInteractable
     public Transform? tourPoint { get; set; }
 
     public Vector3 caveStartScale { get; private set; } = Vector3.One;
+
+    private bool roomWasClear;
 
     /// <summary>The cave is vanishing and no longer reacts.</summary>
     public bool isDestroyed { get; private set; }
@@ -123,9 +126,19 @@ public sealed class BonusLevelCave : Behaviour, IInteractable
         camera.MoveTo(tourPoint, () => StartCoroutine(EndTour(knight, camera)));
     }
 
+    // Only a respawn ends the cave: a key taken before its room was cleared leaves the room not clear from the start.
     protected override void Update()
     {
-        if (Player.Instance.Exists() && !isDestroyed && currentRoom.Exists() && !currentRoom.isRoomClear)
+        if (!currentRoom.Exists() || isDestroyed)
+        {
+            return;
+        }
+
+        if (currentRoom.isRoomClear)
+        {
+            roomWasClear = true;
+        }
+        else if (roomWasClear && Player.Instance.Exists())
         {
             Destroy();
         }

@@ -75,9 +75,13 @@ public sealed class BonusTripTests : IDisposable
     {
         game.LoadGameScene();
         game.Step(3);
-        var cave = OpenCave();
+        // A key taken mid-fight leaves its room not clear: the cave stands until the room has cleared and filled again.
+        var cave = OpenCave(clear: false);
         game.StepSeconds(0.6f);
-        cave.currentRoom!.isRoomClear = false;
+        Assert.False(cave.isDestroyed);
+        cave.currentRoom!.isRoomClear = true;
+        game.Step();
+        cave.currentRoom.isRoomClear = false;
         game.Step();
         Assert.True(cave.isDestroyed);
         Assert.True(cave.spawnParticle!.IsPlaying);
@@ -182,11 +186,11 @@ public sealed class BonusTripTests : IDisposable
         Assert.False(Player.Instance!.isAtCave);
     }
 
-    private BonusLevelCave OpenCave()
+    private BonusLevelCave OpenCave(bool clear = true)
     {
         DataManager.Key = 3f;
         var room = Mansion.instance!.GetComponentsInChildren<MansionRoom>().First(r => !r.isSafeZone);
-        room.isRoomClear = true;
+        room.isRoomClear = clear;
         var key = PickupTemplates.Keys.Values.First().Instantiate(room.Transform.Position).GetComponent<BonusLevelKey>()!;
         key.currentRoom = room;
         BonusLevelObserver.CheckBonusLevel(key);
