@@ -18,8 +18,13 @@ namespace Lanternhall.Bench.Bosses;
 /// summon (its level − 4 + 7 skeletons, one a frame) while the knight fights it and a dozen effects burn and strike
 /// around them (six ground fires, six tentacles). One operation is <see cref="Frames"/> frames of 1/60 s, the whole
 /// summon; divide by it for the cost of a frame.
+/// <para>
+/// "Cold" measures a fresh process's first summons, while the JIT still runs most of the frame in its quick first
+/// tier; "Warm" lets five summons go first, as a hall deep in a run would, and measures the frame itself.
+/// </para>
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1, id: "Cold")]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 5, invocationCount: 1, id: "Warm")]
 [MemoryDiagnoser]
 public class BossRoomBenchmark
 {

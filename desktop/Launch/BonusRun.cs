@@ -67,7 +67,7 @@ internal sealed class BonusRun
         var onTrip = LevelManager.Instance is { isBonusLevel: true } || Player.Instance is { isAtCave: true };
         if (onTrip && GamePlayManager.Instance is { isGameStart: false })
         {
-            if (frame < nextStartTap || !StartButton.TryFind(out _, out var start, out _))
+            if (frame < nextStartTap || !ButtonPoint.TryFindStart(out _, out var start, out _))
             {
                 return null;
             }
@@ -173,13 +173,7 @@ internal sealed class BonusRun
             return null;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        if (!RectTransformUtility.TryGetScreenCorners(button.GameObject.GetComponent<RectTransform>()!, corners))
-        {
-            return null;
-        }
-
-        return PointerMapping.WindowToScreen((corners[0] + corners[2]) * 0.5f, Screen.Height);
+        return ButtonPoint.TryGet(button.GameObject.GetComponent<RectTransform>()!, out var point) ? point : null;
     }
 
     private MouseSnapshot Tap(Vector2 point)

@@ -50,9 +50,9 @@ internal sealed record LaunchOptions
         "  --errand BUILDING  in town (with --autoplay: the town after the won level) tap start if needed, walk the knight\n" +
         "                     to the keeper of BUILDING (a BuildingKind such as Blacksmith) and stand still until its\n" +
         "                     panel opens; the log notes it opening and closing\n" +
-        "  --tap-when-open X,Y[:FRAMES]\n" +
-        "                     tap X,Y (window pixels) FRAMES frames (default 45) after the errand's panel opened\n" +
-        "                     or after its previous tap (repeatable)\n" +
+        "  --tap-when-open X,Y[:FRAMES] | NAME[:FRAMES]\n" +
+        "                     tap X,Y (window pixels) or the open panel's button named NAME (\"Close Button\") FRAMES\n" +
+        "                     frames (default 45) after the errand's panel opened or after its previous tap (repeatable)\n" +
         "  --open-shop NAME   press the start button (on frame 150 unless --press-start says) and, 40 frames later, use the\n" +
         "                     keeper NAME as the knight would: " + ShopOpener.Names + "\n" +
         "  --help             show this text";
@@ -144,7 +144,9 @@ internal sealed record LaunchOptions
                     options = options with { Boss = boss };
                     break;
                 case "--errand":
-                    if (i + 1 >= args.Length || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building) || !Enum.IsDefined(building))
+                    // Names only: a number or a list of names is no building.
+                    if (i + 1 >= args.Length || !Enum.IsDefined(typeof(Lanternhall.Game.WorldObjects.BuildingKind), args[i + 1])
+                        || !Enum.TryParse<Lanternhall.Game.WorldObjects.BuildingKind>(args[i + 1], out var building))
                     {
                         error = "--errand needs a building: " + string.Join(", ", Enum.GetNames<Lanternhall.Game.WorldObjects.BuildingKind>());
                         return false;

@@ -32,6 +32,7 @@ internal sealed class LaunchScript
     private readonly TownErrand? errand;
     private readonly BonusRun? bonus;
     private readonly SkillLog? skillLog;
+    private readonly ShopOpener? shopOpener;
 
     private LaunchScript(LaunchOptions options)
     {
@@ -39,6 +40,7 @@ internal sealed class LaunchScript
         autoplay = options.Autoplay ? new Autoplay(At) : null;
         bonus = options.Autoplay ? new BonusRun(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
+        shopOpener = options.OpenShop != null ? new ShopOpener(options.OpenShop, options.PressStartFrame ?? LaunchOptions.DefaultOpenShopStartFrame, At) : null;
         errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
     }
 
@@ -83,10 +85,7 @@ internal sealed class LaunchScript
             FailLevel();
         }
 
-        if (options.OpenShop != null && frame == options.PressStartFrame + ShopOpener.FramesAfterStart)
-        {
-            DebugLog.Info(At(ShopOpener.Open(options.OpenShop)));
-        }
+        shopOpener?.BeforeFrame(frame);
     }
 
     /// <summary>
@@ -137,7 +136,7 @@ internal sealed class LaunchScript
 
     private void PressStart()
     {
-        if (!StartButton.TryFind(out var button, out tapAt, out var problem))
+        if (!ButtonPoint.TryFindStart(out var button, out tapAt, out var problem))
         {
             DebugLog.Error(At(problem));
             return;

@@ -51,6 +51,8 @@ internal sealed class TownErrand
     private int frame;
     private int nextTapFrame;
     private int tapIndex;
+    private int openedFrame;
+    private bool buttonsShown;
     private Vector2? tapUp;
     private Button? startButton;
     private bool started;
@@ -123,7 +125,7 @@ internal sealed class TownErrand
 
         if (!gamePlay.isGameStart)
         {
-            if (frame < retryFrame || !StartButton.TryFind(out var button, out var point, out _))
+            if (frame < retryFrame || !ButtonPoint.TryFindStart(out var button, out var point, out _))
             {
                 return null;
             }
@@ -235,6 +237,7 @@ internal sealed class TownErrand
         {
             DebugLog.Info(at("errand: the " + name + "'s panel opened; game state " + GameState()));
             step = ErrandStep.Open;
+            (openedFrame, buttonsShown) = (frame, false);
             nextTapFrame = taps.Count > 0 ? frame + taps[0].AfterFrames : 0;
             return null;
         }
@@ -290,6 +293,12 @@ internal sealed class TownErrand
             return null;
         }
 
+        if (!buttonsShown && frame >= openedFrame + OpenPanelTap.DefaultAfterFrames)
+        {
+            buttonsShown = true;
+            DebugLog.Info(at("errand: the " + name + "'s panel shows " + DescribeButtons()));
+        }
+
         if (tapIndex >= taps.Count || frame < nextTapFrame)
         {
             return null;
@@ -297,8 +306,27 @@ internal sealed class TownErrand
 
         var tap = taps[tapIndex++];
         nextTapFrame = tapIndex < taps.Count ? frame + taps[tapIndex].AfterFrames : 0;
-        DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"errand: tap at {tap.At.X:0.#},{tap.At.Y:0.#} on the {name}'s panel")));
-        return Tap(tap.At);
+        if (tap.At is not { } point)
+        {
+            var named = ButtonPoint.OnOpenShopPanels().FindIndex(found => found.Button.GameObject.Name == tap.ButtonName);
+            if (named < 0)
+            {
+                return Fail("the " + name + "'s panel has no button '" + tap.ButtonName + "' to tap; it shows " + DescribeButtons());
+            }
+
+            point = ButtonPoint.OnOpenShopPanels()[named].At;
+        }
+
+        DebugLog.Info(at(string.Create(CultureInfo.InvariantCulture, $"errand: tap at {point.X:0.#},{point.Y:0.#} on the {name}'s panel") + (tap.ButtonName != null ? " (" + tap.ButtonName + ")" : string.Empty)));
+        return Tap(point);
+    }
+
+    /// <summary>The open panel's buttons and where they are, so a run can aim its taps.</summary>
+    private static string DescribeButtons()
+    {
+        var buttons = ButtonPoint.OnOpenShopPanels();
+        return buttons.Count == 0 ? "no buttons"
+            : string.Join("; ", buttons.ConvertAll(found => string.Create(CultureInfo.InvariantCulture, $"'{found.Button.GameObject.Name}' at {found.At.X:0},{found.At.Y:0}")));
     }
 
     /// <summary>The button goes down now and comes up on the next frame.</summary>

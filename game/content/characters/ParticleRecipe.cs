@@ -7,6 +7,11 @@ namespace Lanternhall.Game.Content;
 /// <summary>A particle system set up in one statement: the effects of characters are a few of these layered.</summary>
 internal static class ParticleRecipe
 {
+    // Every recipe's particles hold their colour, then fade, and shrink as they go: one pair for all of them, since
+    // nothing changes a system's gradient or curve after it is set.
+    private static readonly ColorGradient FadeTail = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
+    private static readonly AnimationCurve Shrink = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
+
     /// <summary>A one-off burst of <paramref name="count"/> particles flying out of a small sphere.</summary>
     public static ParticleSystem Burst(GameObject holder, int count, Color color, FloatRange size, FloatRange speed, FloatRange lifetime, EffectBlendMode blend)
     {
@@ -58,8 +63,8 @@ internal static class ParticleRecipe
         system.StartLifetime = lifetime;
         system.StartRotation = new FloatRange(0f, 360f);
         system.BlendMode = blend;
-        system.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        system.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
+        system.ColorOverLifetime = FadeTail;
+        system.SizeOverLifetime = Shrink;
         return system;
     }
 }

@@ -81,6 +81,7 @@ public static class TownKeepers
         {
             case Blacksmith smith:
                 smith.flame = building.Unlocked.Transform.Find("Forge")?.GetComponentInChildren<ParticleSystem>(includeInactive: true);
+                smith.Transform.Find(KeeperModelName)?.GameObject.AddComponent<ForgeBlow>();
                 Mark<FashionWarning>(building);
                 break;
             case Magician:
@@ -112,6 +113,9 @@ public static class TownKeepers
         return pose;
     }
 
+    /// <summary>The keeper's model among its children; its animator's clip events arrive there.</summary>
+    public const string KeeperModelName = "Model";
+
     public static readonly Vector3 CameraFromKeeper = new(2.2f, 3.6f, -6.4f);
     public static readonly Vector3 CameraLooksAt = new(0.4f, -0.9f, -1.2f);
 
@@ -119,7 +123,7 @@ public static class TownKeepers
         where T : ShopKeeper, new()
     {
         var root = Props.Group(look, BuildingLook.Name(building.Kind) + " Keeper", building.KeeperPos.LocalPosition, building.KeeperPos.LocalEulerAngles.Y);
-        KeeperModels.Build(root.Transform, "Model", style);
+        KeeperModels.Build(root.Transform, KeeperModelName, style);
         KeeperBits.Counter(root);
         return root.AddComponent<T>();
     }

@@ -26,7 +26,7 @@ public static class HealerPanelBuilder
         var heart = UiParts.Icon("Heart", card.Transform, new Vector2(140f, 100f), 160f, UiIcon.Heart, UiPalette.HealthRed);
         UiParts.Icon("Heart Plus", heart.Transform, new Vector2(80f), 64f, UiIcon.Plus, UiPalette.Text);
         UiParts.Label("Missing Caption", card.Transform, new Vector2(560f, 60f), new Vector2(560f, 56f), "HEALTH MISSING", 40f, UiPalette.TextDim);
-        controller.txt_health = UiParts.Label("Missing Health", card.Transform, new Vector2(560f, 135f), new Vector2(560f, 100f), "%0", 88f, UiPalette.Hurt);
+        controller.txt_health = UiParts.Label("Missing Health", card.Transform, new Vector2(560f, 130f), new Vector2(560f, 120f), "%0", 80f, UiPalette.Hurt);
         controller.txt_health.FontStyle = FontStyle.Bold;
 
         const float buttonsY = 510f;

@@ -22,10 +22,11 @@ public static class SaleCounter
     {
         DataManager.Currency += credit;
         zero();
+        var hud = Hud();
         return Tween.Value(1f, 0f, Seconds, left =>
             {
                 show(left);
-                ShowHudGold(DataManager.Currency - credit * left);
+                ShowOnHud(hud, static view => view.txt_gold, DataManager.Currency - credit * left);
             })
             .SetEase(Ease.Linear)
             .OnComplete(() =>
@@ -36,15 +37,12 @@ public static class SaleCounter
             });
     }
 
-    /// <summary>Writes a counting gold figure on the HUD, if one is up.</summary>
-    public static void ShowHudGold(float gold) => SetHud(static hud => hud.txt_gold, gold);
+    /// <summary>The HUD that shows the counting figures, if one is up.</summary>
+    public static UIGamePlay? Hud() => GameObject.FindObjectOfType<UIGamePlay>();
 
-    /// <summary>Writes a counting like figure on the HUD, if one is up.</summary>
-    public static void ShowHudLikes(float likes) => SetHud(static hud => hud.txt_like, likes);
-
-    private static void SetHud(Func<UIGamePlay, Platform.UI.UiText?> text, float value)
+    /// <summary>Writes a counting figure into one of the HUD's counters.</summary>
+    public static void ShowOnHud(UIGamePlay? hud, Func<UIGamePlay, Platform.UI.UiText?> text, float value)
     {
-        var hud = GameObject.FindObjectOfType<UIGamePlay>();
         if (hud.Exists() && text(hud) is { } label && label.Exists())
         {
             label.Text = MathF.Max(0f, value).KiloFormat();

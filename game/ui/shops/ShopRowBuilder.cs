@@ -35,7 +35,7 @@ public static class ShopRowBuilder
 
         var disc = UiParts.Box("Row Icon", card.Transform, new Vector2(95f, CardHeight / 2f), new Vector2(136f), UiPalette.Rgb(0x120F1A), UiSprite.Circle());
         disc.RaycastTarget = false;
-        UiParts.Icon("Row Icon Picture", disc.Transform, new Vector2(68f), 88f, icon, iconColor);
+        var picture = UiParts.Icon("Row Icon Picture", disc.Transform, new Vector2(68f), 88f, icon, iconColor);
         var title = UiParts.Label("Row Name", card.Transform, new Vector2(335f, 52f), new Vector2(300f, 60f), name, 44f, UiPalette.Text, TextAnchor.MiddleLeft);
         title.FontStyle = FontStyle.Bold;
         row.txt_level = UiParts.Label("Row Level", card.Transform, new Vector2(580f, 52f), new Vector2(130f, 60f), "0/0", 40f, UiPalette.Gold, TextAnchor.MiddleRight);
@@ -48,6 +48,9 @@ public static class ShopRowBuilder
         if (row is UIShopContentMagician magic)
         {
             magic.txt_buy = buyCaption;
+            magic.txt_name = title;
+            magic.skillIcon = picture;
+            magic.SkillPanelBgColorImage = card;
         }
 
         row.btn_free = ShopButtons.Rewarded("Free Button", card.Transform, at, ButtonSize, FreeCaption, out _, out _);

@@ -49,7 +49,7 @@ public class UIShopContentMagician : UIShopContent
 
     public override int Step => Math.Max(1, LevelRequirementProgress);
 
-    public override string Placement => skillScriptable?.skillId ?? type;
+    public override string Placement => PlacementPrefix + (skillScriptable?.skillId ?? type);
 
     protected override bool HasSubject => skillScriptable != null;
 

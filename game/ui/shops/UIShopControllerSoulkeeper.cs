@@ -140,8 +140,9 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
         {
             isSelling = false;
             SoulOffer(false);
-            Listen(true);
+            Listen(IsActiveAndEnabled);
             SetButtons();
+            DebugLog.Info("Soul sale counted out: gold " + DataManager.Currency.KiloFormat() + ", souls " + DataManager.Soul.KiloFormat());
             glowSequence?.Play();
         }).SetTarget(this);
     }
@@ -164,17 +165,19 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
         SetInteractable(btn_rewardedSell, false);
         HoldGlow(glowsequence_like);
         OnLikeSold?.Invoke(likes);
+        var hud = SaleCounter.Hud();
         DebugLog.Info("Likes sold: " + likes.KiloFormat() + " for " + (likes * price * multiplier).KiloFormat() + " gold");
         SaleCounter.Run(likes * price * multiplier, static () => DataManager.Like = 0f, left =>
         {
             SetText(txt_like, (likes * left).KiloFormat());
             SetText(txt_goldlike, (likes * left * price * multiplier).KiloFormat());
-            SaleCounter.ShowHudLikes(likes * left);
+            SaleCounter.ShowOnHud(hud, static view => view.txt_like, likes * left);
         }, () =>
         {
             isSelling = false;
             LikeOffer(false);
             SetButtons();
+            DebugLog.Info("Like sale counted out: gold " + DataManager.Currency.KiloFormat() + ", likes " + DataManager.Like.KiloFormat());
             glowsequence_like?.Play();
         }).SetTarget(this);
     }
@@ -209,7 +212,6 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
     {
         shopContents.Clear();
         shopContents.AddRange(GetComponentsInChildren<UIShopContent>());
-        Listen(true);
         btn_sellSoul?.OnClick.AddListener(SellSoul);
         btn_rewardedSell?.OnClick.AddListener(RewardedSellSoul);
         btn_sellLike?.OnClick.AddListener(SellLike);
@@ -217,6 +219,18 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
         glowSequence = glow.Exists() ? GlowSweep.Build(glow, GlowDelay) : null;
         glowsequence_like = glow_like.Exists() ? GlowSweep.Build(glow_like, GlowDelay) : null;
     }
+
+    // The refresh listeners hang on static events, so they are held only while the panel is shown (it refreshes as it
+    // opens anyway) and never outlive it; a running soul sale holds them off until it has counted out.
+    protected override void OnEnable()
+    {
+        if (!isSelling)
+        {
+            Listen(true);
+        }
+    }
+
+    protected override void OnDisable() => Listen(false);
 
     protected override void Start()
     {

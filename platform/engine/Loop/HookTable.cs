@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Lanternhall.Platform.Engine;
 
-/// <summary>Which per-frame hooks a component type overrides, so the loop skips the rest.</summary>
+/// <summary>Which per-frame and trigger hooks a component type overrides, so the loop and the physics skip the rest.</summary>
 internal static class HookTable
 {
     [Flags]
@@ -14,6 +14,9 @@ internal static class HookTable
         Update = 1,
         LateUpdate = 2,
         FixedUpdate = 4,
+        TriggerEnter = 8,
+        TriggerStay = 16,
+        TriggerExit = 32,
     }
 
     private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
@@ -38,12 +41,27 @@ internal static class HookTable
             hooks |= Hooks.FixedUpdate;
         }
 
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider)))
+        {
+            hooks |= Hooks.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider)))
+        {
+            hooks |= Hooks.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider)))
+        {
+            hooks |= Hooks.TriggerExit;
+        }
+
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

@@ -17,6 +17,7 @@ public sealed class Lifecycle
     private readonly List<GameObject> batchObjects = new();
     private readonly List<Component> batchComponents = new();
     private int suspendDepth;
+    private int wakeBatches;
     private bool needsCompaction;
 
     internal Lifecycle(World world) => this.world = world;
@@ -41,11 +42,17 @@ public sealed class Lifecycle
         var components = batchComponents.ToArray();
         batchObjects.Clear();
         batchComponents.Clear();
-        var inBatch = new HashSet<GameObject>(objects);
+        // Membership by number, not a set: a template's copy brings dozens of objects at a time.
+        var batch = ++wakeBatches;
+        foreach (var gameObject in objects)
+        {
+            gameObject.WakeBatch = batch;
+        }
+
         foreach (var gameObject in objects)
         {
             var parent = gameObject.Transform.ParentTransform;
-            var isBatchRoot = parent == null || !inBatch.Contains(parent.GameObject);
+            var isBatchRoot = parent == null || parent.GameObject.WakeBatch != batch;
             if (isBatchRoot && !gameObject.IsDestroyed && gameObject.ActiveInHierarchy)
             {
                 ActivateTree(gameObject);
@@ -54,7 +61,7 @@ public sealed class Lifecycle
 
         foreach (var component in components)
         {
-            if (!inBatch.Contains(component.GameObject) && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            if (component.GameObject.WakeBatch != batch && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
             {
                 Wake(component);
             }

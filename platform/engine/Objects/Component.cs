@@ -11,6 +11,7 @@ public abstract class Component : EngineObject
 {
     private bool enabled = true;
     private GameObject? gameObject;
+    private HookTable.Hooks? hooks;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached to an object.");
 
@@ -68,6 +69,9 @@ public abstract class Component : EngineObject
     internal bool EnabledHookRan { get; set; }
 
     internal List<Coroutine>? Routines { get; set; }
+
+    /// <summary>The hooks this component's type overrides, looked up once.</summary>
+    internal HookTable.Hooks Hooks => hooks ??= HookTable.For(GetType());
 
     internal void Attach(GameObject owner) => gameObject = owner;
 

@@ -52,6 +52,15 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>Every hook some component ever added here overrides: a quick "nobody listens" before a walk over them.</summary>
+    internal HookTable.Hooks ComponentHooks { get; private set; }
+
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? ListedAsRootIn { get; set; }
+
+    /// <summary>The last batch of suspended wakes this object was created in.</summary>
+    internal int WakeBatch { get; set; }
+
     public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
 
     public void SetActive(bool value)
@@ -87,6 +96,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentHooks |= component.Hooks;
         World.Lifecycle.OnComponentAdded(component);
         return component;
     }

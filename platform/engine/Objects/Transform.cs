@@ -229,9 +229,10 @@ public sealed class Transform : Component
             }
         }
 
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
+        // The world pose is needed only to keep it.
+        var position = worldPositionStays ? Position : default;
+        var rotation = worldPositionStays ? Rotation : default;
+        var scale = worldPositionStays ? LossyScale : default;
         var wasActive = GameObject.ActiveInHierarchy;
 
         if (ParentTransform != null)

@@ -19,6 +19,9 @@ internal sealed class TriggerTracker
     private readonly List<Contact> stays = new();
     private List<Contact> current = new();
     private List<Contact> next = new();
+    private List<Contact> sorted = new();
+    private long[] sortKeys = Array.Empty<long>();
+    private int[] sortOrder = Array.Empty<int>();
 
     private enum Notice
     {
@@ -78,7 +81,43 @@ internal sealed class TriggerTracker
             }
         }
 
-        next.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        SortNext();
+    }
+
+    /// <summary>
+    /// Puts the found pairs in key order. The keys and their places are sorted on their own: moving the contacts
+    /// themselves, which hold references, costs far more in a crowd of thousands of pairs.
+    /// </summary>
+    private void SortNext()
+    {
+        var count = next.Count;
+        if (sortKeys.Length < count)
+        {
+            sortKeys = new long[Math.Max(count, sortKeys.Length * 2)];
+            sortOrder = new int[sortKeys.Length];
+        }
+
+        var inOrder = true;
+        for (var i = 0; i < count; i++)
+        {
+            sortKeys[i] = next[i].Key;
+            sortOrder[i] = i;
+            inOrder &= i == 0 || sortKeys[i - 1] < sortKeys[i];
+        }
+
+        if (inOrder)
+        {
+            return;
+        }
+
+        sortKeys.AsSpan(0, count).Sort(sortOrder.AsSpan(0, count));
+        sorted.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            sorted.Add(next[sortOrder[i]]);
+        }
+
+        (next, sorted) = (sorted, next);
     }
 
     private void Classify()
@@ -136,23 +175,55 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Every enabled component on the object hears about the other collider.</summary>
+    /// <summary>
+    /// Every enabled component on the object hears about the other collider. Only types that override the notice
+    /// are called: the rest would do nothing, and a crowd in one spot makes many pairs every step.
+    /// </summary>
     private static void Notify(GameObject owner, Collider other, Notice notice)
     {
+        var hook = notice switch
+        {
+            Notice.Enter => HookTable.Hooks.TriggerEnter,
+            Notice.Stay => HookTable.Hooks.TriggerStay,
+            _ => HookTable.Hooks.TriggerExit,
+        };
+        if ((owner.ComponentHooks & hook) == 0)
+        {
+            return;
+        }
+
         var components = owner.Components;
         var count = components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        var listeners = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if ((components[i].Hooks & hook) != 0)
+            {
+                listeners++;
+            }
+        }
+
+        if (listeners == 0)
+        {
+            return;
+        }
+
+        var snapshot = ArrayPool<Component>.Shared.Rent(listeners);
         try
         {
-            for (var i = 0; i < count; i++)
+            var taken = 0;
+            for (var i = 0; i < count && taken < listeners; i++)
             {
-                snapshot[i] = components[i];
+                if ((components[i].Hooks & hook) != 0)
+                {
+                    snapshot[taken++] = components[i];
+                }
             }
 
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < taken; i++)
             {
                 var component = snapshot[i];
-                if (component is Transform || !component.IsAwake || !component.IsActiveAndEnabled)
+                if (!component.IsAwake || !component.IsActiveAndEnabled)
                 {
                     continue;
                 }
@@ -181,7 +252,7 @@ internal sealed class TriggerTracker
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
+            Array.Clear(snapshot, 0, listeners);
             ArrayPool<Component>.Shared.Return(snapshot);
         }
     }

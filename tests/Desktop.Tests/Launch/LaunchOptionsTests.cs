@@ -32,6 +32,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--press-start", "3", "--fail-level", "9" }, 3, 9, true)]
     [InlineData(new[] { "--headless", "--autoplay" }, 150, null, true)]
     [InlineData(new[] { "--autoplay", "--press-start", "40" }, 40, null, true)]
+    [InlineData(new[] { "--headless", "--open-shop", "healer" }, 150, null, true)]
+    [InlineData(new[] { "--open-shop", "archer", "--press-start", "70" }, 70, null, true)]
     public void ScriptedStepsAreReadWithTheirFrames(string[] args, int? pressStart, int? failLevel, bool scripted)
     {
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
@@ -124,6 +126,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--pref", "Volume=float:NaN")]
     [InlineData("--drag", "5:1,1:2,2:x,3:4")]
     [InlineData("--app-id")]
+    [InlineData("--open-shop")]
     [InlineData("--seed", "x")]
     [InlineData("--seed")]
     [InlineData("--pref", "PlayerLevel")]
@@ -156,6 +159,19 @@ public sealed class LaunchOptionsTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--locale")]
     [InlineData("--locale", "xx-Nowhere")]
+    [InlineData("--errand")]
+    [InlineData("--errand", "Castle")]
+    [InlineData("--errand", "3")]
+    [InlineData("--errand", "Blacksmith,Healer")]
+    [InlineData("--errand", "blacksmith")]
+    [InlineData("--tap-when-open", "270,855")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", ":30")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,855:0")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "270,855:10:5")]
+    [InlineData("--errand", "Blacksmith", "--tap-when-open", "-1,855")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
@@ -171,5 +187,16 @@ public sealed class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(locale, options.Locale);
+    }
+
+    [Fact]
+    public void An_errand_names_its_building_and_its_taps_keep_their_order_and_waits()
+    {
+        Assert.True(LaunchOptions.TryParse(["--autoplay", "--errand", "SoulKeeper", "--tap-when-open", "100,200", "--tap-when-open", "Sell Button:90", "--tap-when-open", "270,855:3"], out var options, out var error), error);
+
+        Assert.Equal(Lanternhall.Game.WorldObjects.BuildingKind.SoulKeeper, options.Errand);
+        Assert.Equal([new OpenPanelTap(new Vector2(100, 200), OpenPanelTap.DefaultAfterFrames), new OpenPanelTap("Sell Button", 90), new OpenPanelTap(new Vector2(270, 855), 3)], options.OpenPanelTaps);
+        Assert.True(LaunchOptions.TryParse(["--errand", "Healer"], out options, out error), error);
+        Assert.True(options.IsScripted);
     }
 }

@@ -56,6 +56,32 @@ public class TransformTests
     }
 
     [Fact]
+    public void Roots_keep_their_order_through_parenting_moves_and_scene_changes()
+    {
+        using var world = World.Create();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+        string Roots(Scene scene) => string.Join(" ", System.Linq.Enumerable.Select(scene.RootObjects, static o => o.Name));
+
+        b.SetParent(a);
+        Assert.Equal("a c", Roots(world.Scenes.Active));
+        b.SetParent(null);
+        b.SetParent(null);
+        Assert.Equal("a c b", Roots(world.Scenes.Active));
+        b.SetAsFirstSibling();
+        Assert.Equal("b a c", Roots(world.Scenes.Active));
+
+        EngineObject.DontDestroyOnLoad(a.GameObject);
+        Assert.Equal("b c", Roots(world.Scenes.Active));
+        Assert.Equal("a", Roots(world.Scenes.Persistent));
+        c.SetParent(a);
+        c.SetParent(null);
+        Assert.Equal("b", Roots(world.Scenes.Active));
+        Assert.Equal("a c", Roots(world.Scenes.Persistent));
+    }
+
+    [Fact]
     public void Look_at_and_sibling_order()
     {
         using var world = World.Create();

@@ -260,6 +260,54 @@ public class TriggerNoticeTests
     }
 
     [Fact]
+    public void Notices_go_exits_first_then_enters_then_stays_each_in_registration_order_of_the_pair()
+    {
+        using var world = World.Create();
+        var heard = new List<string>();
+
+        // The grid lists the low colliders' cells in another order than they registered, so pairs are found unsorted.
+        var far = PhysicsScene.Box("far", new Vector3(2.5f, 0f, 0f), new Vector3(1f));
+        var near = PhysicsScene.Box("near", new Vector3(-0.5f, 0f, 0f), new Vector3(1f));
+        var seeker = PhysicsScene.Box("seeker", new Vector3(1f, 0f, 0f), new Vector3(4f), trigger: true, body: true);
+        var volume = PhysicsScene.Box("volume", new Vector3(1f, 0f, 0f), new Vector3(1f), trigger: true);
+        foreach (var part in new[] { far, near, seeker, volume })
+        {
+            part.AddComponent<SharedLog>().Heard = heard;
+        }
+
+        world.PhysicsStep();
+        Assert.Equal("Enter far<-seeker, Enter seeker<-far, Enter near<-seeker, Enter seeker<-near, Enter seeker<-volume, Enter volume<-seeker", string.Join(", ", heard));
+
+        heard.Clear();
+        near.Transform.Position = new Vector3(-10f, 0f, 0f);
+        world.PhysicsStep();
+        Assert.Equal("Exit near<-seeker, Exit seeker<-near, Stay far<-seeker, Stay seeker<-far, Stay seeker<-volume, Stay volume<-seeker", string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void Each_listener_hears_the_notices_its_type_or_a_base_type_handles()
+    {
+        using var world = World.Create();
+        var volume = PhysicsScene.Box("volume", Vector3.Zero, new Vector3(2f), trigger: true);
+        var inherited = volume.AddComponent<InheritedLog>();
+        var entersOnly = volume.AddComponent<EnterCounter>();
+        volume.AddComponent<Deaf>();
+        var last = volume.AddComponent<TriggerLog>();
+        var mover = PhysicsScene.Sphere("mover", new Vector3(5f, 0f, 0f), 0.5f, body: true);
+
+        var heard = new List<string>();
+        foreach (var x in new[] { 0f, 0.5f, 5f })
+        {
+            mover.Transform.Position = new Vector3(x, 0f, 0f);
+            world.PhysicsStep();
+            heard.Add(inherited.Take() + " | " + last.Take());
+        }
+
+        Assert.Equal(new[] { "Enter mover | Enter mover", "Stay mover | Stay mover", "Exit mover | Exit mover" }, heard);
+        Assert.Equal(1, entersOnly.Enters);
+    }
+
+    [Fact]
     public void The_other_collider_carries_its_object_tag_and_components()
     {
         using var world = World.Create();
@@ -354,6 +402,35 @@ public class TriggerNoticeTests
             {
                 StaysWhileActive++;
             }
+        }
+    }
+
+    private sealed class SharedLog : Component
+    {
+        public List<string> Heard { get; set; } = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => Heard.Add("Enter " + Name + "<-" + other.Name);
+
+        protected internal override void OnTriggerStay(Collider other) => Heard.Add("Stay " + Name + "<-" + other.Name);
+
+        protected internal override void OnTriggerExit(Collider other) => Heard.Add("Exit " + Name + "<-" + other.Name);
+    }
+
+    private sealed class InheritedLog : TriggerLog
+    {
+    }
+
+    private sealed class EnterCounter : Component
+    {
+        public int Enters { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    private sealed class Deaf : Component
+    {
+        protected internal override void Update()
+        {
         }
     }
 

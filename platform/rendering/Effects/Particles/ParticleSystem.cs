@@ -19,6 +19,9 @@ namespace Lanternhall.Platform.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
+    [ThreadStatic]
+    private static List<ParticleSystem>? runningScratch;
+
     private ParticleState? state;
 
     public float Duration { get; set; } = 5f;
@@ -123,18 +126,30 @@ public sealed class ParticleSystem : Component
             return true;
         }
 
-        if (withChildren)
+        if (!withChildren)
         {
-            foreach (var child in ChildSystems())
+            return false;
+        }
+
+        // Asked every frame of an effect waiting for its children to finish: a reused list, not a new array.
+        var systems = runningScratch ??= new List<ParticleSystem>();
+        try
+        {
+            GameObject.CollectInChildren(systems, includeInactive: false);
+            foreach (var child in systems)
             {
-                if (child.IsEmitting || child.ParticleCount > 0)
+                if (child != this && (child.IsEmitting || child.ParticleCount > 0))
                 {
                     return true;
                 }
             }
-        }
 
-        return false;
+            return false;
+        }
+        finally
+        {
+            systems.Clear();
+        }
     }
 
     /// <summary>Starts a play from the beginning, resumes a paused one, and does nothing to one already playing.</summary>

@@ -59,7 +59,15 @@ public sealed class TaskKindTests : IDisposable
     private Chest chest = null!;
     private MansionRoom room = null!;
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        // The soul keeper's panel listens to the store's soul changes while it is shown.
+        if (keeper != null)
+        {
+            EngineObject.Destroy(keeper.GameObject);
+        }
+        scene.Dispose();
+    }
 
     public static TheoryData<string> Events() => new(Cases.Keys);
 

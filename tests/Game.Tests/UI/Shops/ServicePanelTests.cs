@@ -55,6 +55,11 @@ public sealed class ServicePanelTests : IDisposable
         Assert.Equal((1f, 1f), (RewardedManager.soulCostMultiplier, RewardedManager.likeCostMultipler));
         Assert.Equal(10f + gain, DataManager.Currency);
         Assert.Equal("0", (souls ? panel.txt_gold : panel.txt_goldlike)!.Text);
+        if (souls)
+        {
+            // After a plain sale the video offer's text keeps what it said when the panel opened.
+            Assert.Equal(byVideo ? "0" : "480", panel.txt_rewardedGold!.Text);
+        }
     }
 
     [Fact]

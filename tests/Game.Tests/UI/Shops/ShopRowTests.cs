@@ -172,4 +172,24 @@ public sealed class ShopRowTests : IDisposable
         Assert.Equal(colors[UIShopContent.Tier(26, 5) % colors.Count], row.progress!.Color);
         Assert.Equal("26/" + ActiveBalance.Upgrades.maxPetUpgrade, row.txt_level!.Text);
     }
+
+    [Theory]
+    [InlineData(0, "UNLOCK")]
+    [InlineData(3, "UPGRADE")]
+    public void A_skill_row_unlocks_then_upgrades_and_its_video_is_placed_under_the_skills_id(int level, string caption)
+    {
+        var skill = new SkillScriptable { skillId = "ember_lance", skillName = "Ember Lance", SkillType = SkillType.fire, ForColorType = SkillEnumType.fire_laser, costBase = 10f };
+        skill.Level = level;
+        DataManager.Currency = 1_000_000f;
+        var row = ShopRowBuilder.Build<UIShopContentMagician>(world.Shops.Transform, default, "SPELL", UiIcon.Bolt, UiPalette.Gold, "unused");
+        row.SetData(skill);
+        world.Step();
+        row.SetButtons();
+
+        Assert.Equal((caption, true), (row.txt_buy!.Text, row.isUpgrade));
+        Assert.Equal("Ember Lance", row.txt_name!.Text);
+        row.WatchAd();
+        Assert.Equal(new[] { "upgrade_ember_lance" }, world.Watched);
+        Assert.Equal(level + 1, skill.Level);
+    }
 }

@@ -8,6 +8,7 @@ using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
+using Lanternhall.Tests.Support;
 using Xunit;
 
 namespace Lanternhall.Game.Tests.WorldObjects.Keepers;
@@ -51,6 +52,7 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
             Assert.NotNull(keeper.playerPos);
             Assert.NotNull(keeper.fog);
             Assert.True(keeper.GetComponentInChildren<Animator>(includeInactive: true)!.HasParameter(ShopKeeper.TalkParameter));
+            AssertReachesItsSpot(keeper);
         });
         Assert.Equal(4, GameObject.FindObjectsOfType<ShopWarning>(includeInactive: true).Length);
         var bag = GameObject.FindObjectOfType<AtmLevel>(includeInactive: true)!;
@@ -73,7 +75,39 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
         Assert.True(vendor.speechBubble.IsWarning);
         Assert.NotNull(vendor.spawnParticle);
         Assert.True(vendor.isInteractable);
+        var trigger = vendor.GetComponent<BoxCollider>()!;
+        Assert.True(trigger.IsTrigger);
         Assert.Same(VendorTemplate.Template, rewarded.vendorObject);
         Assert.True(rewarded.maxVendorAttackMultiplier > 1f);
+    }
+
+    [Fact]
+    public void The_smiths_hammer_blows_reach_its_forge()
+    {
+        using var log = new LogRecorder();
+        DataManager.CurrentLevel = 1;
+        Lanternhall.Platform.Storage.Prefs.SetInt("isUnlockedBlacksmith", 1);
+        var manager = new GameObject("Level Manager").AddComponent<LevelManager>();
+        manager.LevelList = LevelContent.LevelList;
+        manager.dungeonTown = TownTemplate.Template;
+
+        // Two turns of the hammer clip, each with its blow.
+        StepSeconds(2.6f);
+
+        Assert.True(GameObject.FindObjectOfType<Blacksmith>()!.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(log.Messages, m => m.Text.Contains("has no receiver", StringComparison.Ordinal));
+    }
+
+    /// <summary>A knight standing on the keeper's spot, or a little off it, has the keeper's trigger within its reach.</summary>
+    private static void AssertReachesItsSpot(ShopKeeper keeper)
+    {
+        var trigger = keeper.GetComponent<BoxCollider>();
+        Assert.True(trigger is { IsTrigger: true }, keeper.Name + " has no trigger for the knight's interaction");
+        var reach = KnightTemplate.InteractRadius;
+        var spot = keeper.playerPos!.Position + new Vector3(0f, 0.8f, 0f);
+        foreach (var off in new[] { Vector3.Zero, new Vector3(0.4f, 0f, 0f), new Vector3(-0.4f, 0f, 0f), new Vector3(0f, 0f, 0.4f), new Vector3(0f, 0f, -0.4f) })
+        {
+            Assert.True(Vector3.Distance(trigger!.ClosestPoint(spot + off), spot + off) < reach, keeper.Name + " is out of reach from " + (spot + off));
+        }
     }
 }
