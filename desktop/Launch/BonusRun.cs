@@ -13,7 +13,8 @@ namespace Lanternhall.Desktop.Launch;
 /// <summary>
 /// The autoplay's bonus trip, as a player with a mouse would make it: once a full key set has grown the cave it walks
 /// the knight there and lets go, so the knight stands still at the cave until its interaction fills; in the bonus
-/// dungeon it walks up to the wheel, and taps the spin button once the wheel screen shows it. It only reads the
+/// dungeon it walks up to the wheel, taps the spin button once the wheel screen shows it, then "no thanks" to the
+/// video spin. It only reads the
 /// scene; everything it does goes in as the mouse. While it has nothing to do the level's autoplay plays.
 /// </summary>
 internal sealed class BonusRun
@@ -29,6 +30,7 @@ internal sealed class BonusRun
     private BonusLevelCave? noted;
     private bool notedWheel;
     private bool tapped;
+    private bool declined;
     private bool releaseTap;
     private int frame;
     private int aliveBefore;
@@ -49,6 +51,7 @@ internal sealed class BonusRun
         noted = null;
         notedWheel = false;
         tapped = false;
+        declined = false;
         releaseTap = false;
         nextStartTap = frame + StartRetryFrames;
     }
@@ -107,13 +110,20 @@ internal sealed class BonusRun
 
     private MouseSnapshot? InTheVault()
     {
-        var spin = SpinPoint();
-        if (spin is { } point && !tapped)
+        if (!tapped && WheelButtonPoint(ui => ui.btn_spin) is { } spin)
         {
             tapped = true;
             finger.Release();
             DebugLog.Info(at("autoplay taps spin on the lucky wheel"));
-            return Tap(point);
+            return Tap(spin);
+        }
+
+        // The video spin is declined: the autoplay watches no ads.
+        if (tapped && !declined && WheelButtonPoint(ui => ui.btn_nothanks) is { } noThanks)
+        {
+            declined = true;
+            DebugLog.Info(at("autoplay taps no thanks on the lucky wheel"));
+            return Tap(noThanks);
         }
 
         var knight = Player.Instance;
@@ -163,11 +173,12 @@ internal sealed class BonusRun
         return finger.Walk(from, wheel.luckyWheel.Transform.Position, joystick.radius);
     }
 
-    /// <summary>The spin button's centre in window pixels while the wheel screen shows it; none otherwise.</summary>
-    private static Vector2? SpinPoint()
+    /// <summary>A wheel-screen button's centre in window pixels while the screen shows it; none otherwise.</summary>
+    private static Vector2? WheelButtonPoint(Func<UILuckyWheel, Button?> pick)
     {
         var screen = UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() ? UIManager.Instance.UIGamePlay.luckywheelUI : null;
-        var button = screen.Exists() ? screen.GetComponent<UILuckyWheel>()?.btn_spin : null;
+        var ui = screen.Exists() ? screen.GetComponent<UILuckyWheel>() : null;
+        var button = ui.Exists() ? pick(ui) : null;
         if (!screen.Exists() || !screen.ActiveInHierarchy || !button.Exists() || !button.GameObject.ActiveInHierarchy)
         {
             return null;

@@ -42,6 +42,7 @@ internal static class StartScenes
         SceneManager.Register(AllyCheckScene.Name, AllyCheckScene.Build);
         SceneManager.Register(HudCheckScene.Name, HudCheckScene.Build);
         SceneManager.Register(WheelCheckScene.Name, WheelCheckScene.Build);
+        SceneManager.Register(PanelCheckScene.Name, PanelCheckScene.Build);
         SceneManager.Register(SkillCheckScene.Name, SkillCheckScene.Build);
         SceneManager.Register(BossRoomScene.Name, BossRoomScene.Build);
     }

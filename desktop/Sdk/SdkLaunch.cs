@@ -1,6 +1,8 @@
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Nimbo;
 using Velmora;
+using Velmora.Metadata;
 
 namespace Lanternhall.Desktop.Sdk;
 
@@ -19,6 +21,9 @@ internal static class SdkLaunch
         frameworkEnded = false;
         GameSdk.Current = new NimboGameSdk();
         RemoteData.Values = new SdkRemoteValues();
+        SettingsLinks.Source = static () => Core.GetService<IApplicationMetadataService>() is { } pages
+            ? new LegalPages(pages.GetPrivacyPolicyUrl(), pages.GetTermsOfServiceUrl())
+            : null;
         Core.InitializationSucceeded -= OnFrameworkEnded;
         Core.InitializationFailed -= OnFrameworkEnded;
         Core.InitializationSucceeded += OnFrameworkEnded;

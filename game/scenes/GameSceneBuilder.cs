@@ -47,6 +47,7 @@ public static class GameSceneBuilder
         // The day's tasks and the achievements; both build nothing on the first level.
         DailyTaskTemplates.Build(GameContent.LoadDailyTasks());
         AchievementTemplates.Build(GameContent.LoadAchievements());
+        FeedBuilder.Build();
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         AllyContent.AddPetManager();

@@ -9,7 +9,7 @@ namespace Lanternhall.Game.Characters;
 public static class BossServices
 {
     /// <summary>The posts about this boss kind become boss-defeated.</summary>
-    public static Action<EnemyType>? OpenMediaFor { get; set; }
+    public static Action<EnemyType>? OpenMediaFor { get; set; } = static kind => UI.MediaManager.Instance?.OpenSpesificMediaForEnemyType(kind);
 
     /// <summary>Closes the level's exit portal while the boss lives.</summary>
     public static Action? ClosePortal { get; set; } = static () => WorldObjects.HomeTeleportPortal.instance?.Close();

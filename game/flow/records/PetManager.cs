@@ -8,7 +8,14 @@ namespace Lanternhall.Game.Flow;
 /// <summary>The game scene's pet records and the selected one.</summary>
 public sealed class PetManager : Component
 {
-    public static PetManager? instance { get; private set; }
+    private static PetManager? current;
+
+    /// <summary>The live manager; one destroyed with its scene or world reads as none.</summary>
+    public static PetManager? instance
+    {
+        get => current.Exists() ? current : null;
+        private set => current = value;
+    }
 
     public List<PetData> PetDatas { get; set; } = new();
 

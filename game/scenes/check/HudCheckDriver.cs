@@ -148,6 +148,13 @@ public sealed class HudCheckDriver : Behaviour
             return;
         }
 
+        // The knight's own interaction draws the ring closed every frame it is not using anything: the check holds
+        // it still while it draws the ring itself.
+        if (knight.GetComponentInChildren<PlayerInteract>() is { Enabled: true } interact)
+        {
+            interact.Enabled = false;
+        }
+
         var open = frame < RingCloseFrame;
         overlay.Interaction((frame - RingOpenFrame) * 100f / (RingCloseFrame - RingOpenFrame), open, knight);
     }

@@ -23,6 +23,7 @@ public static class GameScreensBuilder
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
         ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        TaskPanelBuilder.Build(manager.UIGamePlay.Transform, canvas.Transform);
         manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
         manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
         manager.UITutorial.SetActive(false);
@@ -33,6 +34,8 @@ public static class GameScreensBuilder
         HudPiecesBuilder.Bursts(canvas.Transform);
         manager.RewardButtonGlowImageTemplate = PowerUpButtonBuilder.GlowTemplate();
         manager.teleportPanel = UiParts.Backdrop("Teleport Panel", canvas.Transform, UiPalette.Cover.WithAlpha(0f), catchesTouches: false);
+        HeroChoiceBuilder.Build(canvas.Transform, manager.UIGameStart);
+        SettingsBuilder.Build(manager.UIGameStart.Transform, canvas.Transform);
         HudPiecesBuilder.InputBlocker(canvas.Transform);
         manager.LoadingScreen = LoadingCoverBuilder.Build();
         return manager;

@@ -21,11 +21,8 @@ public sealed class UIGameStart : Behaviour
 
     public static UIGameStart? instance { get; private set; }
 
-    /// <summary>
-    /// Whether the first-run hero choice has been made; the choice panel puts its own flag here. Until it does,
-    /// the choice counts as made and the start button shows at once.
-    /// </summary>
-    public static Func<bool> IsGenderSelected { get; set; } = static () => true;
+    /// <summary>Whether the first-run hero choice has been confirmed (the stored flag); until then the start button stays hidden.</summary>
+    public static Func<bool> IsGenderSelected { get; set; } = static () => GenderSelectProject.IsGenderSelected;
 
     public UiText? levelNoText { get; set; }
 

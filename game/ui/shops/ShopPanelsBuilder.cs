@@ -26,9 +26,10 @@ public static class ShopPanelsBuilder
         shops.blacksmithShop = Plain(root.Transform, shops, "BLACKSMITH", UiIcon.Sword, "Forged gear for the road ahead.", shops.ExitBlacksmith);
         shops.magicShop = Plain(root.Transform, shops, "MAGIC SHOP", UiIcon.Bolt, "Spells to learn and sharpen.", shops.ExitMagician);
         shops.petshop = Plain(root.Transform, shops, "PET SHOP", UiIcon.Star, "Companions for the dungeon.", shops.ExitPetshop);
-        shops.manager = Plain(root.Transform, shops, "SOCIAL MANAGER", UiIcon.Star, "Your followers' news.", shops.ExitManager);
-        shops.vendor = Plain(root.Transform, shops, "VENDOR", UiIcon.Bag, "Wares for this dungeon only.", shops.ExitVendor);
-        shops.vendorController = shops.vendor.GameObject.AddComponent<UIVendorController>();
+        shops.manager = ManagerPanelBuilder.Build(root.Transform, shops, shops.ExitManager);
+        shops.UIShopControllerManager = shops.manager.GameObject.GetComponent<UIShopControllerManager>();
+        shops.vendor = VendorPanelBuilder.Build(root.Transform, shops, shops.ExitVendor);
+        shops.vendorController = shops.vendor.GameObject.GetComponent<UIVendorController>();
         SoulKeeperPanelBuilder.Build(root.Transform, shops);
         HealerPanelBuilder.Build(root.Transform, shops);
         HelperPanelBuilder.Build(root.Transform, shops);

@@ -314,11 +314,23 @@ public sealed class UIShopControllerSoulkeeper : UIShopController
             }
         }
 
-        DataManager.OnSoulUpdate -= SetButtons;
+        DataManager.OnSoulUpdate -= SoulChanged;
         if (on)
         {
-            DataManager.OnSoulUpdate += SetButtons;
+            DataManager.OnSoulUpdate += SoulChanged;
         }
+    }
+
+    // The soul event is static: a panel whose world ended without disabling it lets go at the next one.
+    private void SoulChanged()
+    {
+        if (!World.HasCurrent || !this.Exists())
+        {
+            DataManager.OnSoulUpdate -= SoulChanged;
+            return;
+        }
+
+        SetButtons();
     }
 
     private static void HoldGlow(Sequence? sweep)

@@ -25,6 +25,9 @@ public static class TutorialGate
     /// <summary>The power-up the running lesson is about.</summary>
     public static Func<RewardType> TutorialRewardType { get; set; } = static () => RewardType.unlimited_soul_pack;
 
+    /// <summary>Shows a line of the tutorial's text (a vendor boost's caption); nothing until the tutorial shows texts.</summary>
+    public static Action<string> SetTutorialText { get; set; } = static _ => { };
+
     /// <summary>The sell-soul lesson lets the soul keeper's capacity row sell.</summary>
     public static Func<bool> SoulSellable { get; set; } = static () => true;
 
@@ -52,5 +55,6 @@ public static class TutorialGate
         SoulBagFullPhase = static () => { };
         RewardedTutorialActive = static () => false;
         TutorialRewardType = static () => RewardType.unlimited_soul_pack;
+        SetTutorialText = static _ => { };
     }
 }

@@ -7,11 +7,16 @@ using Lanternhall.Platform.UI;
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The lucky-wheel screen that closes a bonus-dungeon trip: one free spin, then back to the normal level.
+/// The lucky-wheel screen that closes a bonus-dungeon trip: one free spin, then a second spin offered for a
+/// rewarded video (with "no thanks" a second later), then back to the normal level. In review mode, or after the
+/// second spin, the trip ends as soon as the wheel stops.
 /// </summary>
 public sealed class UILuckyWheel : Behaviour
 {
     public const float LeaveDelay = 0.1f;
+    public const float NoThanksDelay = 1f;
+    public const string SecondSpinPlacement = "luckywheel_spin";
+    public const string NoThanksPlacement = "luckyspin_nothanks";
 
     public Button? btn_spin { get; set; }
 
@@ -22,7 +27,7 @@ public sealed class UILuckyWheel : Behaviour
     /// <summary>The second-spin offer has been made.</summary>
     public bool isRewarded { get; set; }
 
-    /// <summary>The free spin: the buttons hide and the scene's wheel turns; its prize ends the trip.</summary>
+    /// <summary>A spin: the buttons hide and the scene's wheel turns; its prize's end calls the next step.</summary>
     public void Spin()
     {
         HideButtons();
@@ -34,8 +39,24 @@ public sealed class UILuckyWheel : Behaviour
         else
         {
             DebugLog.Error("The lucky-wheel screen found no wheel in the scene; the trip ends without a prize.");
-            OnSpinComplete();
+            Leave();
         }
+    }
+
+    /// <summary>The second spin, paid by a video; a skipped or failed video leaves the offer standing.</summary>
+    public void SecondSpin() => RewardedManager.WatchRewardAd(SecondSpinPlacement, OnSecondSpinRewarded, null, null);
+
+    /// <summary>Declines the second spin: an interstitial, then the way back (also when none can be shown).</summary>
+    public void NoThanks()
+    {
+        var ads = SDKWrapper.Instance;
+        if (!ads.Exists())
+        {
+            Leave();
+            return;
+        }
+
+        ads.ShowInterstitial(NoThanksPlacement, Leave, Leave);
     }
 
     /// <summary>Back to the normal level, entered as a return from the bonus trip.</summary>
@@ -47,22 +68,40 @@ public sealed class UILuckyWheel : Behaviour
 
     protected override void Awake()
     {
-        if (btn_spin.Exists())
-        {
-            btn_spin.OnClick.AddListener(Spin);
-        }
-
-        if (btn_nothanks.Exists())
-        {
-            btn_nothanks.OnClick.AddListener(Leave);
-        }
+        btn_spin?.OnClick.AddListener(Spin);
+        btn_nothanks?.OnClick.AddListener(NoThanks);
+        btn_rewarded?.OnClick.AddListener(SecondSpin);
     }
 
     protected override void OnDisable() => StopAllCoroutines();
 
     protected override void OnDestroy() => StopAllCoroutines();
 
-    private void OnSpinComplete() => Leave();
+    private void OnSpinComplete()
+    {
+        if (isRewarded || RemoteData.REVIEW_MODE)
+        {
+            Leave();
+            return;
+        }
+
+        isRewarded = true;
+        Show(btn_rewarded);
+        StartCoroutine(ShowNoThanks());
+    }
+
+    private void OnSecondSpinRewarded()
+    {
+        // The pending "no thanks" must not show up under the second spin.
+        StopAllCoroutines();
+        Spin();
+    }
+
+    private IEnumerator ShowNoThanks()
+    {
+        yield return new WaitForSeconds(NoThanksDelay);
+        Show(btn_nothanks);
+    }
 
     private IEnumerator LeaveAfterDelay()
     {
@@ -70,6 +109,14 @@ public sealed class UILuckyWheel : Behaviour
         BonusLevelObserver.IsGoBonusLevel = false;
         BonusLevelObserver.IsBackBonusLevel = true;
         SceneManager.LoadScene(GamePlayManager.GameSceneName);
+    }
+
+    private static void Show(Button? button)
+    {
+        if (button.Exists())
+        {
+            button.GameObject.SetActive(true);
+        }
     }
 
     private void HideButtons()

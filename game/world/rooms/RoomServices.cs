@@ -17,5 +17,5 @@ public static class RoomServices
     public static Func<RewardType, Template?> GetRewardedItemOfType { get; set; } = static _ => null;
 
     /// <summary>Unlocks the next post of the social feed (its opened count + 1). Nothing while there is no feed.</summary>
-    public static Action RaiseOpenedMediaCount { get; set; } = static () => { };
+    public static Action RaiseOpenedMediaCount { get; set; } = UI.MediaManager.RaiseOpenedCount;
 }

@@ -5,6 +5,7 @@ using Lanternhall.Desktop.Input;
 using Lanternhall.Desktop.Launch;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.Scenes;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 using Lanternhall.Tests.Support;
@@ -23,6 +24,9 @@ public sealed class LaunchScriptTests : IDisposable
     {
         store = new PreferenceStore(System.IO.Path.Combine(folder.Path, "prefs.json"));
         Prefs.Store = store;
+
+        // A returning player's profile: the hero has been chosen, so the start button shows at once.
+        Prefs.SetInt(GenderSelectProject.IsGenderSelectedKey, 1);
         GameScenes.Register();
     }
 
@@ -139,6 +143,29 @@ public sealed class LaunchScriptTests : IDisposable
         Assert.StartsWith("script, frame 3: pressed the start button", lines[0], StringComparison.Ordinal);
         var started = Assert.Single(lines, line => line.EndsWith("level started", StringComparison.Ordinal));
         Assert.Equal("script, frame 95: level started", started);
+    }
+
+    [Fact]
+    public void On_a_fresh_profile_taps_choose_the_heroine_and_confirm_her_before_the_start_button_shows()
+    {
+        Prefs.DeleteKey(GenderSelectProject.IsGenderSelectedKey);
+        game.World.Scenes.LoadImmediately(GameScenes.GameSceneName);
+
+        // The heroine's card and the confirm button, in window pixels.
+        var script = LaunchScript.For(game.World, new LaunchOptions
+        {
+            Drags = [new ScriptedDrag(5, new Vector2(382, 535), new Vector2(382, 535), 2), new ScriptedDrag(12, new Vector2(270, 715), new Vector2(270, 715), 2)],
+            PressStartFrame = 20,
+        })!;
+        Run(script, 11);
+        Assert.True(DataManager.IsGirl);
+        Assert.False(GenderSelectProject.IsGenderSelected);
+
+        Run(script, 20);
+        Assert.Empty(log.Errors);
+        Assert.Equal(1, Prefs.GetInt(DataManager.IsGirlKey, 0));
+        Assert.Equal(1, Prefs.GetInt(GenderSelectProject.IsGenderSelectedKey, 0));
+        Assert.True(GamePlayManager.Instance!.isGameStart);
     }
 
     private void Run(LaunchScript script, int frames)

@@ -60,8 +60,13 @@ public sealed class BonusTripTests : IDisposable
         Assert.True(BonusLevelObserver.instance!.IsLuckyWheel);
         Assert.True(Vector3.Distance(Vector3.Zero, Player.Instance!.Transform.Position) < 0.5f);
 
-        screen.GetComponent<UILuckyWheel>()!.btn_spin!.Press();
-        Assert.True(game.StepUntil(() => BonusLevelObserver.IsBackBonusLevel, 9f));
+        // The free spin, then "no thanks" to the video spin: the way back.
+        var ui = screen.GetComponent<UILuckyWheel>()!;
+        ui.btn_spin!.Press();
+        Assert.True(game.StepUntil(() => ui.btn_nothanks!.GameObject.ActiveSelf, 9f));
+        Assert.False(BonusLevelObserver.IsBackBonusLevel);
+        ui.btn_nothanks!.Press();
+        Assert.True(game.StepUntil(() => BonusLevelObserver.IsBackBonusLevel, 1f));
         game.Step();
         Assert.False(LevelManager.Instance!.isBonusLevel);
         Assert.True(Vector3.Distance(entered, Player.Instance!.Transform.Position) < 0.5f);

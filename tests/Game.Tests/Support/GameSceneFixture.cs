@@ -47,10 +47,20 @@ public sealed class GameSceneFixture : PortraitWorld
     /// </summary>
     public void PressStart()
     {
+        ConfirmHeroChoice();
         Start.StartButton!.Press();
         for (var waited = 0f; GamePlayManager.Instance is { isGameStart: false } && waited < 3f; waited += Frame)
         {
             Step();
+        }
+    }
+
+    /// <summary>Confirms the first-run hero choice when it shows, as a tap on its button does.</summary>
+    public void ConfirmHeroChoice()
+    {
+        if (GenderSelectProject.instance is { } choice && choice.GameObject.ActiveInHierarchy)
+        {
+            choice.btn_select!.Press();
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class RoomWorld : KnightWorld
     {
         RoomServices.GetRewardedItem = static () => null;
         RoomServices.GetRewardedItemOfType = static _ => null;
-        RoomServices.RaiseOpenedMediaCount = static () => { };
+        RoomServices.RaiseOpenedMediaCount = Lanternhall.Game.UI.MediaManager.RaiseOpenedCount;
         GameRandom.Source = new SeededRandomSource();
         base.Dispose();
     }

@@ -119,6 +119,7 @@ public sealed class CityMapTests : IDisposable
     private void Load()
     {
         game.LoadGameScene();
+        game.ConfirmHeroChoice();
         starts = 0;
         GamePlayManager.Instance!.OnGameStart += () => starts++;
     }

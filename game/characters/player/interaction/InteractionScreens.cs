@@ -15,7 +15,7 @@ public static class InteractionScreens
 
     public static Action<bool> SetActiveReward { get; set; } = static isActive => UIManager.Instance?.UIGamePlay?.SetActiveReward(isActive);
 
-    public static Action<bool> SetTaskPanel { get; set; } = static _ => { };
+    public static Action<bool> SetTaskPanel { get; set; } = static isActive => UITaskController.instance?.SetActive(isActive);
 
     /// <summary>Shows or hides the character overlay (the health bars and the ring).</summary>
     public static Action<bool> SetOverlay { get; set; } = static isShown => UICharacters.instance?.GameObject.SetActive(isShown);
