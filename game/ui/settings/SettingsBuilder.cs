@@ -20,7 +20,8 @@ public static class SettingsBuilder
     public const string TermsCaption = "TERMS OF SERVICE";
     public const string CloseCaption = "CLOSE";
 
-    public static readonly Vector2 GearCentre = new(990f, 560f);
+    // In the top-right corner above the map's caption band, clear of the map.
+    public static readonly Vector2 GearCentre = new(990f, 100f);
     public static readonly Vector2 SheetCentre = new(540f, 960f);
     public static readonly Vector2 SheetSize = new(900f, 1080f);
 

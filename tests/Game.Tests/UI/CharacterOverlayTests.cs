@@ -17,6 +17,10 @@ public sealed class CharacterOverlayTests : IDisposable
         game.LoadGameScene();
         game.PressStart();
         game.Step();
+        Assert.Empty(Overlay.healths.OfType<UIHealthPlayer>());
+
+        // Out of the manhole: the knight's bar shows once its model does.
+        game.StepSeconds(Player.HoleDelay + Player.HoleSlideSeconds + 0.1f);
     }
 
     public void Dispose() => game.Dispose();
