@@ -18,6 +18,9 @@ internal static class WindowRun
     public const int Height = 960;
     public const string Title = "Lanternhall";
 
+    /// <summary>Frames a screenshot run draws before the one it saves; the software renderer of a CI display is slow.</summary>
+    public const int ScreenshotDrawnFrames = 3;
+
     /// <summary>Raylib's own messages shown: warnings and errors.</summary>
     public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
@@ -83,6 +86,11 @@ internal static class WindowRun
             if (Raylib.WindowShouldClose())
             {
                 break;
+            }
+
+            if (options.ScreenshotPath != null && limit != null)
+            {
+                renderer.Drawing = ran + ScreenshotDrawnFrames >= limit;
             }
 
             if (options.ScreenshotPath != null && ran + 1 == limit)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using Lanternhall.Desktop.Window;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
@@ -31,10 +32,18 @@ internal sealed class SceneRenderer : WorldSystem
     private LitShader? shader;
     private RaylibMaterial material;
     private Raylib_cs.Texture2D whiteTexture;
+    private readonly FramePace undrawnPace = new();
     private string? capturePath;
     private int frame;
 
     public override int Order => 1000;
+
+    /// <summary>
+    /// Frames are drawn; when false the frame only takes the window's events and keeps the window's frame rate. A
+    /// screenshot run draws just its last frames: everything drawn is read from the scene each frame, so the frames
+    /// before show nothing the capture needs; the SDKs' real-time work still sees a window's pace.
+    /// </summary>
+    public bool Drawing { get; set; } = true;
 
     /// <summary>Result of the last capture: true when the PNG was written.</summary>
     public bool? LastCaptureSaved { get; private set; }
@@ -60,6 +69,13 @@ internal sealed class SceneRenderer : WorldSystem
 
     protected internal override void Render()
     {
+        if (!Drawing)
+        {
+            Raylib.PollInputEvents();
+            undrawnPace.Wait(World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : WindowEvents.DefaultFrameRate);
+            return;
+        }
+
         EnsureLoaded();
         frame++;
         if (frame % SweepEveryFrames == 0)

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.WorldObjects;
@@ -16,12 +18,12 @@ namespace Lanternhall.Game.Content;
 /// </summary>
 public static class TownKeepers
 {
-    /// <summary>Where the villagers stand on the plaza (clear of the path from the manhole), and which of them.</summary>
+    /// <summary>Where the villagers stand on the plaza (clear of the path from the manhole and of every shop pose's view), and which of them.</summary>
     public static readonly (Vector3 At, KeeperStyle Style)[] Villagers =
     {
         (new Vector3(-4f, 0f, 4.5f), KeeperStyle.Farmer),
         (new Vector3(4f, 0f, 4.5f), KeeperStyle.Baker),
-        (new Vector3(-3.5f, 0f, -10.5f), KeeperStyle.Villager),
+        (new Vector3(3.5f, 0f, -1.5f), KeeperStyle.Villager),
     };
 
     public static void Furnish(TownParts town)
@@ -30,7 +32,8 @@ public static class TownKeepers
         var lines = GameContent.LoadVillagerNarrative();
         foreach (var (kind, building) in town.Buildings)
         {
-            Furnish(building, kind, town.Fog, services);
+            var pads = town.Buildings.Values.Where(b => b != building).Select(b => b.Pad.Root.Transform.Position).ToList();
+            Furnish(building, kind, town.Fog, services, pads);
         }
 
         foreach (var (at, style) in Villagers)
@@ -52,7 +55,7 @@ public static class TownKeepers
         return villager;
     }
 
-    private static void Furnish(BuildingParts building, BuildingKind kind, GameObject fog, TownServices services)
+    private static void Furnish(BuildingParts building, BuildingKind kind, GameObject fog, TownServices services, IReadOnlyCollection<Vector3> otherPads)
     {
         var look = building.Unlocked.Transform;
         ShopKeeper? keeper = kind switch
@@ -73,7 +76,7 @@ public static class TownKeepers
             return;
         }
 
-        keeper.cameraPos = CameraPose(building);
+        keeper.cameraPos = CameraPose(building, otherPads);
         keeper.playerPos = building.PlayerPos;
         keeper.petPos = building.PetPos;
         keeper.fog = fog;
@@ -103,21 +106,38 @@ public static class TownKeepers
 
     /// <summary>
     /// Where the camera looks from while the panel is open: up and to the side of the knight's spot, looking down past
-    /// the keeper, so keeper and knight stand in the upper half of the screen above the panel.
+    /// the keeper, so keeper and knight stand in the upper half of the screen above the panel. The other side is taken
+    /// when a neighbour's pay pad lies under the usual one, or the camera would look through its price.
     /// </summary>
-    public static Transform CameraPose(BuildingParts building)
+    public static Transform CameraPose(BuildingParts building, IReadOnlyCollection<Vector3> otherPads)
     {
+        var root = building.Root.Transform;
         var keeper = building.KeeperPos.LocalPosition;
-        var pose = Props.Group(building.Root.Transform, "Keeper Camera Pos", keeper + CameraFromKeeper, 0f).Transform;
-        pose.LookAt(building.Root.Transform.TransformPoint(keeper + CameraLooksAt));
+        var eye = CameraFromKeeper;
+        var lookAt = CameraLooksAt;
+        if (Clearance(root.TransformPoint(keeper + eye), otherPads) < PadClearance)
+        {
+            eye = eye with { X = -eye.X };
+            lookAt = lookAt with { X = -lookAt.X };
+        }
+
+        var pose = Props.Group(root, "Keeper Camera Pos", keeper + eye, 0f).Transform;
+        pose.LookAt(root.TransformPoint(keeper + lookAt));
         return pose;
     }
+
+    // Ground distance from the camera's point to the nearest pad.
+    private static float Clearance(Vector3 at, IReadOnlyCollection<Vector3> pads) =>
+        pads.Count == 0 ? float.MaxValue : pads.Min(p => Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(p.X, p.Z)));
 
     /// <summary>The keeper's model among its children; its animator's clip events arrive there.</summary>
     public const string KeeperModelName = "Model";
 
     public static readonly Vector3 CameraFromKeeper = new(2.2f, 3.6f, -6.4f);
     public static readonly Vector3 CameraLooksAt = new(0.4f, -0.9f, -1.2f);
+
+    /// <summary>How near a pad may lie to the camera's ground point before the camera takes the other side.</summary>
+    public const float PadClearance = 4f;
 
     private static T Keeper<T>(Transform look, BuildingParts building, KeeperStyle style)
         where T : ShopKeeper, new()

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Tweening;
 using Lanternhall.Platform.UI;
@@ -151,6 +152,7 @@ public sealed class UICharacters : Behaviour
     {
         instance = this;
         EnemyHealthSystem.ShowDamage = SetDamage;
+        ShopPose.ShowOverlay = ShowInShopPose;
         interactIndicatorBar = interactIndicator?.GameObject.GetComponent<Image>();
         SetRingAlpha(0f);
         while (DamageTextObjectPooling.Exists() && DamageTextObjectPooling.objectTemplate != null && DamageTextObjectPooling.objectPoolList.Count < damageTextPoolSize)
@@ -187,6 +189,16 @@ public sealed class UICharacters : Behaviour
         {
             instance = null;
             EnemyHealthSystem.ShowDamage = null;
+            ShopPose.ShowOverlay = null;
+        }
+    }
+
+    // A keeper's panel hides the bars and the ring: the pose's camera would show the knight's over the HUD.
+    private static void ShowInShopPose(bool show)
+    {
+        if (instance.Exists())
+        {
+            instance.GameObject.SetActive(show);
         }
     }
 

@@ -3,6 +3,7 @@ using System.Linq;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Tests.Support;
 using Lanternhall.Game.UI;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Xunit;
 
@@ -119,6 +120,21 @@ public sealed class CharacterOverlayTests : IDisposable
         knight.currentMansionRoom = null;
         game.Step();
         Assert.False(BarShown());
+    }
+
+    [Fact]
+    public void A_keepers_panel_hides_the_bars_and_ring_until_the_camera_is_back()
+    {
+        var keeper = GameObject.FindObjectsOfType<SoulKeeper>(includeInactive: true).Single();
+        keeper.Interact(Player.Instance!);
+        game.StepSeconds(1f);
+        Assert.False(Overlay.GameObject.ActiveSelf);
+
+        keeper.Exit();
+        game.StepSeconds(1f);
+        Assert.Equal(KeeperState.Idle, keeper.State);
+        Assert.True(Overlay.GameObject.ActiveSelf);
+        Assert.Single(Overlay.healths.OfType<UIHealthPlayer>());
     }
 
     [Fact]

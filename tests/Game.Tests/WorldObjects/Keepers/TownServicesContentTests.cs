@@ -44,6 +44,7 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
             Assert.InRange(timer.Transform.Position.Y, 3f, 4f);
         }
 
+        var pads = GameObject.FindObjectsOfType<ShopUnlocker>(includeInactive: true);
         var keepers = GameObject.FindObjectsOfType<ShopKeeper>(includeInactive: true);
         Assert.Equal(new[] { "Blacksmith", "Healer", "HelperKeeper", "HelperKeeper", "Magician", "Manager", "PetShop", "SoulKeeper" }, keepers.Select(static k => k.GetType().Name).OrderBy(static n => n));
         Assert.All(keepers, keeper =>
@@ -53,6 +54,12 @@ public sealed class TownServicesContentTests : CharacterWorld, IDisposable
             Assert.NotNull(keeper.fog);
             Assert.True(keeper.GetComponentInChildren<Animator>(includeInactive: true)!.HasParameter(ShopKeeper.TalkParameter));
             AssertReachesItsSpot(keeper);
+
+            // The shop pose looks over no other building's price.
+            var eye = keeper.cameraPos!.Position;
+            var ownPad = pads.MinBy(p => Vector3.Distance(p.Transform.Position, keeper.Transform.Position));
+            Assert.All(pads.Where(p => p != ownPad), pad =>
+                Assert.True(Vector2.Distance(new(eye.X, eye.Z), new(pad.Transform.Position.X, pad.Transform.Position.Z)) >= TownKeepers.PadClearance, keeper.Name + " looks over a pad"));
         });
         Assert.Equal(4, GameObject.FindObjectsOfType<ShopWarning>(includeInactive: true).Length);
         var bag = GameObject.FindObjectOfType<AtmLevel>(includeInactive: true)!;
