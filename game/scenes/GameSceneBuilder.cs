@@ -51,6 +51,7 @@ public static class GameSceneBuilder
 
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
         AllyContent.AddPetManager();
+        AddItemManager();
         new GameObject("Soul Manager").AddComponent<SoulManager>().deathSoul = PickupTemplates.DeathSoul;
         new GameObject("Routines").AddComponent<CoroutineManager>();
         new GameObject("Touch Manager").AddComponent<TouchManager>();
@@ -72,6 +73,9 @@ public static class GameSceneBuilder
         // After the level manager, whose first run bakes the ground the knight is placed on.
         knightTemplate.Instantiate(TownTemplate.FirstStart, Quaternion.Identity);
     }
+
+    /// <summary>The outfit records the blacksmith's catalogues and the knight's gear read.</summary>
+    public static void AddItemManager() => new GameObject("Item Manager").AddComponent<ItemManager>().ItemDatas = GameContent.LoadItems().ItemDatas;
 
     // The drop choice picks among the power-up pickups by type; the rooms copy that type's template.
     private static void PowerUpDrops(RewardedManager rewarded)

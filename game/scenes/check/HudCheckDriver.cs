@@ -13,7 +13,7 @@ namespace Lanternhall.Game.Scenes.Check;
 /// </summary>
 public sealed class HudCheckDriver : Behaviour
 {
-    public const int StartFrame = 10;
+    public const int StartFrame = 4;
     public const int CastFrame = 20;
     public const int NoticeFrame = 40;
     public const int RingOpenFrame = 80;

@@ -32,6 +32,7 @@ public static class KeeperCheckScene
         level.LevelList = LevelContent.LevelList;
         level.dungeonTown = TownTemplate.Template;
         new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
+        GameSceneBuilder.AddItemManager();
         new GameObject("Routines").AddComponent<CoroutineManager>();
         new GameObject("Rewarded Manager").AddComponent<RewardedManager>();
 

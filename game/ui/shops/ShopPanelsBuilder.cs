@@ -1,14 +1,15 @@
 using System;
 using System.Numerics;
+using Lanternhall.Game.Flow;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
 
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The keepers' panels under one <see cref="UIShopManager"/>: the soul keeper, healer and hire panels, and a plain
-/// sheet naming the building for the shops whose own screens are still to come. The HUD's level caption hides while
-/// one is open.
+/// The keepers' panels under one <see cref="UIShopManager"/>: the blacksmith's separated panel, the magic and pet
+/// shops, the soul keeper, healer and hire panels, the social manager and the vendor; the blacksmith's plain sheet
+/// stays for the switch that never reaches it. The HUD's level caption hides while one is open.
 /// </summary>
 public static class ShopPanelsBuilder
 {
@@ -24,8 +25,9 @@ public static class ShopPanelsBuilder
         }
 
         shops.blacksmithShop = Plain(root.Transform, shops, "BLACKSMITH", UiIcon.Sword, "Forged gear for the road ahead.", shops.ExitBlacksmith);
-        shops.magicShop = Plain(root.Transform, shops, "MAGIC SHOP", UiIcon.Bolt, "Spells to learn and sharpen.", shops.ExitMagician);
-        shops.petshop = Plain(root.Transform, shops, "PET SHOP", UiIcon.Star, "Companions for the dungeon.", shops.ExitPetshop);
+        BlacksmithPanelBuilder.Build(root.Transform, shops, GameContent.LoadItems().ItemDatas);
+        shops.magicShop = MagicPanelBuilder.Build(root.Transform, shops);
+        shops.petshop = PetPanelBuilder.Build(root.Transform, shops, GameContent.LoadPets().PetDatas.Count);
         shops.manager = ManagerPanelBuilder.Build(root.Transform, shops, shops.ExitManager);
         shops.UIShopControllerManager = shops.manager.GameObject.GetComponent<UIShopControllerManager>();
         shops.vendor = VendorPanelBuilder.Build(root.Transform, shops, shops.ExitVendor);

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.UI;
 
@@ -11,7 +12,7 @@ namespace Lanternhall.Game.UI;
 /// A magic-shop row: one skill, bought ("UNLOCK") and then raised ("UPGRADE"); its bar has four levels a tier by
 /// default and takes the skill kind's colours.
 /// </summary>
-public class UIShopContentMagician : UIShopContent
+public class UIShopContentMagician : UIShopContent, ISkillRow
 {
     public const string UnlockCaption = "UNLOCK";
     public const string UpgradeCaption = "UPGRADE";
