@@ -40,6 +40,9 @@ public static class GameSceneBuilder
         level.LevelList = LevelContent.LevelList;
         level.dungeonTown = TownTemplate.Template;
         level.MapNames = GameContent.LoadMapNames().MapNames;
+        level.bonusDungeon = BonusDungeon.Template;
+        BonusContent.AddObserver();
+        CrowdContent.Add();
 
         // The day's tasks and the achievements; both build nothing on the first level.
         DailyTaskTemplates.Build(GameContent.LoadDailyTasks());
@@ -60,10 +63,11 @@ public static class GameSceneBuilder
         VendorTemplate.Furnish(rewarded);
         PowerUpDrops(rewarded);
         Pools();
-        GameScreensBuilder.Build();
-        if (UIManager.Instance.Exists() && UIManager.Instance.UIGamePlay.Exists() && UIManager.Instance.UIGamePlay.powerUps.Exists())
+        // The screens' manager wakes after the scene is built, so its instance is not set yet: use what was built.
+        var screens = GameScreensBuilder.Build();
+        if (screens.UIGamePlay.Exists() && screens.UIGamePlay.powerUps.Exists())
         {
-            rewarded.rewardButtons = UIManager.Instance.UIGamePlay.powerUps.rewardButtons;
+            rewarded.rewardButtons = screens.UIGamePlay.powerUps.rewardButtons;
         }
 
         // After the level manager, whose first run bakes the ground the knight is placed on.
