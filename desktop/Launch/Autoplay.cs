@@ -17,9 +17,9 @@ namespace Lanternhall.Desktop.Launch;
 /// Plays the level's mansion room by room as a player with a mouse would: once the level has started it holds the
 /// left button down and keeps the pointer one joystick radius from where it pressed, toward the next corner of a
 /// navigation path into the next room, and lets go while the knight stands in that room with enemies alive, so they
-/// come to it and its own combat fights them. It notes each room it sees cleared and passes rooms that spawn nothing
-/// (the tutorial room once its tutorial is done); with every room cleared it walks over the coins left lying and into
-/// the exit hole. It only reads the scene; everything it does goes in as the mouse.
+/// come to it and its own combat fights them; hit from beyond its reach, it goes after the nearest. It notes each
+/// room it sees cleared and passes rooms that spawn nothing (the tutorial room once its tutorial is done); with every
+/// room cleared it walks over the coins left lying and into the exit hole. It only reads the scene; everything it does goes in as the mouse.
 /// </summary>
 internal sealed partial class Autoplay
 {
@@ -34,6 +34,7 @@ internal sealed partial class Autoplay
     private float lastKill;
     private bool finished;
     private bool hunting;
+    private float healthBefore;
     private MansionRoom? heading;
     private bool headingForExit;
     private float exitSince;
@@ -96,6 +97,16 @@ internal sealed partial class Autoplay
         }
 
         aliveBefore = alive;
+
+        // Hit while no enemy is within the knight's reach: archers and fire spirits shoot from afar and never come,
+        // so waiting for them only bleeds the knight.
+        var health = knight.HealthSystemBase.Exists() ? knight.HealthSystemBase.health : 0f;
+        if (health < healthBefore && knight.currentMansionRoom == room && knight.EffectRange is { } reach && reach.GetCount() == 0)
+        {
+            hunting = true;
+        }
+
+        healthBefore = health;
         Vector3 target;
         if (alive > 0 && (hunting || knight.currentMansionRoom == room))
         {

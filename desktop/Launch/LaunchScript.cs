@@ -30,6 +30,7 @@ internal sealed class LaunchScript
     private bool clicked;
     private readonly Autoplay? autoplay;
     private readonly TownErrand? errand;
+    private readonly BonusRun? bonus;
     private readonly SkillLog? skillLog;
     private readonly ShopOpener? shopOpener;
 
@@ -37,6 +38,7 @@ internal sealed class LaunchScript
     {
         this.options = options;
         autoplay = options.Autoplay ? new Autoplay(At) : null;
+        bonus = options.Autoplay ? new BonusRun(At) : null;
         skillLog = options.Autoplay ? new SkillLog(At) : null;
         shopOpener = options.OpenShop != null ? new ShopOpener(options.OpenShop, options.PressStartFrame ?? LaunchOptions.DefaultOpenShopStartFrame, At) : null;
         errand = options.Errand is { } building ? new TownErrand(building, options.OpenPanelTaps, waitForWonLevel: options.Autoplay, At) : null;
@@ -65,7 +67,9 @@ internal sealed class LaunchScript
         frame++;
         // The errand looks at the scene every frame; once its turn has come the autoplay no longer plays.
         var errandMouse = errand?.Next();
-        Pointer = DragPointer() ?? errandMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
+        // A bonus trip under way (a cave to reach, the vault, its wheel) has the mouse before the level's play.
+        var bonusMouse = errand is { HasTurn: true } ? null : bonus?.Next();
+        Pointer = DragPointer() ?? errandMouse ?? bonusMouse ?? (errand is { HasTurn: true } ? null : autoplay?.Next());
         skillLog?.Watch();
         if (frame == options.PressStartFrame)
         {
@@ -193,6 +197,7 @@ internal sealed class LaunchScript
         DebugLog.Info(At("scene " + scene.Name + " loaded"));
         errand?.SceneLoaded(fromWonLevel: autoplay is { LevelCleared: true });
         autoplay?.Reset();
+        bonus?.Reset();
         WatchLevelStart(scene);
     }
 

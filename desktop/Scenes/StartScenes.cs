@@ -21,7 +21,7 @@ internal static class StartScenes
     public static string Default => GameScenes.LoadingSceneName;
 
     public static IReadOnlyList<string> Names { get; } =
-        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(MansionCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).Append(KeeperCheckScene.Name).Append(HudCheckScene.Name).Append(SkillCheckScene.Name).Append(BossRoomScene.Name).Append(AllyCheckScene.Name).Append(ShopCheckScene.Name).ToArray();
+        GameScenes.Names.Append(ShowcaseScene.Name).Append(RenderCheckScene.Name).Append(UiCheckScene.Name).Append(AdCheckScene.Name).Append(LabelCheckScene.Name).Append(CharacterCheckScene.Name).Append(EnemyCheckScene.Name).Append(PickupCheckScene.Name).Append(CrossPromoCheckScene.Name).Append(MansionCheckScene.Name).Append(BossCheckScene.Name).Append(EffectCheckScene.Name).Append(KeeperCheckScene.Name).Append(HudCheckScene.Name).Append(SkillCheckScene.Name).Append(BossRoomScene.Name).Append(AllyCheckScene.Name).Append(ShopCheckScene.Name).Append(WheelCheckScene.Name).ToArray();
 
     public static void Register()
     {
@@ -42,6 +42,7 @@ internal static class StartScenes
         SceneManager.Register(AllyCheckScene.Name, AllyCheckScene.Build);
         SceneManager.Register(ShopCheckScene.Name, ShopCheckScene.Build);
         SceneManager.Register(HudCheckScene.Name, HudCheckScene.Build);
+        SceneManager.Register(WheelCheckScene.Name, WheelCheckScene.Build);
         SceneManager.Register(PanelCheckScene.Name, PanelCheckScene.Build);
         SceneManager.Register(SkillCheckScene.Name, SkillCheckScene.Build);
         SceneManager.Register(BossRoomScene.Name, BossRoomScene.Build);

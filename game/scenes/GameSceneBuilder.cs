@@ -40,6 +40,9 @@ public static class GameSceneBuilder
         level.LevelList = LevelContent.LevelList;
         level.dungeonTown = TownTemplate.Template;
         level.MapNames = GameContent.LoadMapNames().MapNames;
+        level.bonusDungeon = BonusDungeon.Template;
+        BonusContent.AddObserver();
+        CrowdContent.Add();
 
         // The day's tasks and the achievements; both build nothing on the first level.
         DailyTaskTemplates.Build(GameContent.LoadDailyTasks());
@@ -61,7 +64,7 @@ public static class GameSceneBuilder
         PowerUpDrops(rewarded);
         RewardedManager.HomeBackTeleport = static () => Player.Instance?.HomeBackTeleport();
         Pools();
-        // The built screens, not UIManager.Instance: the screens' wake hooks have not run while the scene is built.
+        // The screens' manager wakes after the scene is built, so its instance is not set yet: use what was built.
         var screens = GameScreensBuilder.Build();
         if (screens.UIGamePlay.Exists() && screens.UIGamePlay.powerUps.Exists())
         {

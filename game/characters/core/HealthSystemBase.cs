@@ -83,6 +83,8 @@ public abstract class HealthSystemBase : Behaviour
         isDeath = true;
         if (characterBase != null)
         {
+            DebugLog.Info(characterBase.Name + " died in " + (characterBase.currentMansionRoom.Exists() ? characterBase.currentMansionRoom.roomName : "no room")
+                + ", killed by " + (origin.Exists() ? origin.Name : "no one") + (skillScriptable != null ? " with " + skillScriptable.skillId : string.Empty));
             var deathData = new DeathData(characterBase, null, default, false, skillScriptable, damage);
             characterBase.OnDeathEvent?.Invoke(deathData);
         }

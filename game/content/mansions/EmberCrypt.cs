@@ -89,6 +89,7 @@ public static class EmberCrypt
         Urn(room, -5.7f, 12.4f);
         Urn(room, 5.6f, 16.5f);
         FireGrate(room, -12f, 19.5f);
+        Captives.Cage(room, -4.6f, 14.2f, 0.5f, 14f, 1, 4);
     }
 
     private static void Reliquary(RoomKit room)

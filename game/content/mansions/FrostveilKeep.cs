@@ -121,6 +121,7 @@ public static class FrostveilKeep
         room.Brazier(13.8f, 29.2f);
         room.Brazier(4f, 23.2f);
         Crystal(room, -8f, 33f, 0.9f);
+        Captives.Cage(room, -3.5f, 31f, 2f, 30f, 2, 5);
         DungeonProps.Carpet(room.Room, room.At(6f, 22.6f), room.At(6f, 30.5f), 1.6f, room.Theme);
     }
 

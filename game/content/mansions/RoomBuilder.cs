@@ -52,10 +52,22 @@ internal static class RoomBuilder
         var mansionRoom = room.AddComponent<MansionRoom>();
         mansionRoom.roomName = record.roomName;
         mansionRoom.isSafeZone = record.isSafeZone;
-        mansionRoom.areaData = record.areaData.ToLevelData(LevelContent.EnemyTemplateFor);
-        mansionRoom.areaDataAfterLevelOne = record.areaDataAfterLevelOne?.ToLevelData(LevelContent.EnemyTemplateFor);
+        mansionRoom.areaData = WithPotion(record.areaData.ToLevelData(LevelContent.EnemyTemplateFor));
+        mansionRoom.areaDataAfterLevelOne = WithPotion(record.areaDataAfterLevelOne?.ToLevelData(LevelContent.EnemyTemplateFor));
+        if (mansionRoom.areaData.boostSpawnData.Health != null || mansionRoom.areaDataAfterLevelOne?.boostSpawnData.Health != null)
+        {
+            var potions = new GameObject("Health Spawner");
+            potions.Transform.SetParent(room.Transform, worldPositionStays: false);
+            potions.AddComponent<HealthSpawner>();
+        }
+
         return mansionRoom;
     }
+
+    /// <summary>A record that heals gets the health potion to place; one that does not gets none.</summary>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(data))]
+    public static LevelData? WithPotion(LevelData? data) =>
+        data is { boostSpawnData.HPPercentage: > 0f } ? data with { boostSpawnData = data.boostSpawnData with { Health = PickupTemplates.Potion } } : data;
 
     /// <summary>The room's trigger volume: one box over the room's bounds, from the floor to above head height.</summary>
     public static BoxCollider Volume(Transform room, Vector2 centre, Vector2 size)

@@ -98,6 +98,7 @@ public static class WebwoodHollow
         CornerWeb(room.Room, room.At(-18.3f, 23.3f, 2.2f), -45f);
         EggSacs(room.Room, room.At(-14f, 22.8f));
         Mushroom(room.Room, room.At(-8f, 3f), 0.6f, glowing: true);
+        Captives.Cage(room, -10.5f, 8.3f, -15f, 5f, 3, 6);
     }
 
     private static void Cavern(RoomKit room)

@@ -88,6 +88,9 @@ public static class PickupTemplates
             Fly(root.AddComponent<BonusLevelKey>(), Timings.BonusLevelKey, KeyIcon).isTakeable = true;
         }));
 
+    /// <summary>A key that only flies (from the knight into the bonus cave): the look without the pickup, so nothing takes it again.</summary>
+    public static readonly Template FlyingKey = new("Flying Key", static root => KeyLook.Build(root, KeyLook.Styles.Values.First()));
+
     /// <summary>The power-up pickup of each power-up.</summary>
     public static readonly IReadOnlyDictionary<RewardType, Template> PowerUps = System.Enum.GetValues<RewardType>().ToDictionary(
         static type => type,

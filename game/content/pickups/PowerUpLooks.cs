@@ -31,6 +31,20 @@ public static class PowerUpLooks
         var aura = AuraOf(type);
         var model = PickupKit.Model(root, Height);
         model.LocalScale = new Vector3(1.6f);
+        Emblem(model, type);
+
+        Blocks.Mesh(root.Transform, "Halo", ContentMeshes.Ring, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.35f, 1.3f), Vector3.Zero, Blocks.GlowMaterial(aura, 0.25f));
+        PickupKit.GroundGlow(root.Transform, aura.WithAlpha(0.6f), 1.9f);
+        var rising = PickupKit.Twinkles(root.Transform, aura, 0.5f, 10f);
+        rising.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        rising.GravityModifier = -0.35f;
+        PickupKit.Hover(root, model, 0.12f, 3f, sway: 35f);
+        return new ItemParts(root, model, PickupKit.Trigger(root, 0.75f, Height));
+    }
+
+    /// <summary>The power-up's emblem alone, about half a unit across, built under <paramref name="model"/>.</summary>
+    public static void Emblem(Transform model, RewardType type)
+    {
         Action<Transform> icon = type switch
         {
             RewardType.unlimited_soul_pack => SoulJar,
@@ -41,14 +55,6 @@ public static class PowerUpLooks
             _ => WingedBoot,
         };
         icon(model);
-
-        Blocks.Mesh(root.Transform, "Halo", ContentMeshes.Ring, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.35f, 1.3f), Vector3.Zero, Blocks.GlowMaterial(aura, 0.25f));
-        PickupKit.GroundGlow(root.Transform, aura.WithAlpha(0.6f), 1.9f);
-        var rising = PickupKit.Twinkles(root.Transform, aura, 0.5f, 10f);
-        rising.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        rising.GravityModifier = -0.35f;
-        PickupKit.Hover(root, model, 0.12f, 3f, sway: 35f);
-        return new ItemParts(root, model, PickupKit.Trigger(root, 0.75f, Height));
     }
 
     private static void SoulJar(Transform model)

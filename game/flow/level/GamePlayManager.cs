@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Tweening;
 
@@ -74,13 +76,17 @@ public sealed class GamePlayManager : Behaviour
     /// Ends the level and reloads the game scene; a win moves the level counter on. Only the first call of a scene
     /// counts: a second exit on the way out must not raise the level again.
     /// </summary>
-    public void LoadMainMenu(bool isWin)
+    public void LoadMainMenu(bool isWin, [CallerMemberName] string asker = "", [CallerFilePath] string askerFile = "")
     {
         if (isLevelChanging)
         {
             DebugLog.Warning("The level is already being left; a second end of the level changes nothing.");
             return;
         }
+
+        // Every reload names who asked: one that nobody logs is a hunt through the whole scene.
+        DebugLog.Info("the game scene reloads after a " + (isWin ? "win" : "loss") + ", asked by "
+            + Path.GetFileNameWithoutExtension(askerFile) + "." + asker);
 
         isLevelChanging = true;
         foreach (var aware in GameObject.FindObjectsOfType<ILevelChangeAware>())

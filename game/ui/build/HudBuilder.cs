@@ -31,7 +31,8 @@ public static class HudBuilder
         header.goldTransform = goldIcon.Transform;
         header.likeTransform = likeIcon.Transform;
 
-        var levelHeader = UiParts.Box("Level Header", root.Transform, new Vector2(540f, 250f), new Vector2(380f, 84f), UiPalette.Panel, UiSprite.RoundedRectangle(30f));
+        // Wide enough for the longest caption, the bonus dungeon's.
+        var levelHeader = UiParts.Box("Level Header", root.Transform, new Vector2(540f, 250f), new Vector2(500f, 84f), UiPalette.Panel, UiSprite.RoundedRectangle(30f));
         levelHeader.RaycastTarget = false;
         hud.LevelHeader = levelHeader.GameObject;
         hud.txt_level = UiParts.Label("Level Caption", levelHeader.Transform, "Map 1", 50f, UiPalette.Text);

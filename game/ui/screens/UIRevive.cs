@@ -152,6 +152,7 @@ public sealed class UIRevive : Behaviour
 
     private static void GameOver()
     {
+        DebugLog.Info("no revive: the level fails");
         EventManager.LevelFailEvent(DataManager.CurrentLevel);
         GamePlayManager.Instance?.OnLevelFail();
         if (SoulManager.Instance.Exists() && SoulManager.Instance.lastSoul.Exists())

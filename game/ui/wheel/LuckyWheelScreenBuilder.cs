@@ -18,7 +18,8 @@ public static class LuckyWheelScreenBuilder
         root.GameObject.SetActive(false);
         var screen = root.GameObject.AddComponent<UILuckyWheel>();
 
-        var plate = UiParts.Box("Lucky Wheel Title Plate", root.Transform, new Vector2(540f, 330f), new Vector2(720f, 130f), UiPalette.Panel, UiSprite.RoundedRectangle(50f));
+        // Opaque, over the level's name plate, which it stands in for while the wheel shows.
+        var plate = UiParts.Box("Lucky Wheel Title Plate", root.Transform, new Vector2(540f, 250f), new Vector2(720f, 130f), UiPalette.Rgb(0x1E1A2B), UiSprite.RoundedRectangle(50f));
         plate.RaycastTarget = false;
         var title = UiParts.Label("Lucky Wheel Title", plate.Transform, "LUCKY WHEEL", 80f, UiPalette.Gold);
         title.FontStyle = FontStyle.Bold;

@@ -106,6 +106,7 @@ public sealed class UILuckyWheel : Behaviour
     private IEnumerator LeaveAfterDelay()
     {
         yield return new WaitForSeconds(LeaveDelay);
+        DebugLog.Info("lucky wheel: back to the level");
         BonusLevelObserver.IsGoBonusLevel = false;
         BonusLevelObserver.IsBackBonusLevel = true;
         SceneManager.LoadScene(GamePlayManager.GameSceneName);

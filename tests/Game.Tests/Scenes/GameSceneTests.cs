@@ -26,6 +26,9 @@ public sealed class GameSceneTests : IDisposable
         }
 
         world.Step(Frame);
+
+        // The town's and the shops' panels listen to the store's static events: they let go before the world goes.
+        StaticListeners.DestroyAll(world);
         prefs.Dispose();
         world.Dispose();
     }

@@ -189,6 +189,9 @@ public sealed class TaskFixture : IDisposable
         }
 
         Step();
+
+        // So do panels a test built (the soul keeper's listens to the souls).
+        StaticListeners.DestroyAll(world);
         GameRandom.Source = new SeededRandomSource();
         world.Dispose();
         Log.Dispose();

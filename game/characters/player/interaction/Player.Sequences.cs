@@ -42,18 +42,26 @@ public partial class Player
         SetUpperBodyWeight(0f);
         SetAnimatorSpeed(0f);
         SetAgentEnabled(false);
-        ManHoleExit.Instance?.Teleport();
+        if (!isAtCave)
+        {
+            ManHoleExit.Instance?.Teleport();
+        }
+
         HoleSection();
         StartCoroutine(GrowViewNextFrame());
     }
 
-    /// <summary>Hidden in the hole, the knight slides out 3 units forward of the start point, then shows and takes the joystick.</summary>
+    /// <summary>
+    /// Hidden in the hole, the knight slides out 3 units forward of the start point (back from the bonus dungeon it
+    /// stays at the cave), then shows and takes the joystick.
+    /// </summary>
     public void HoleSection()
     {
         Transform.Rotation = Mathx.LookRotation(Vector3.UnitZ);
         SetBodyVisible(false);
         var start = GamePlayManager.Instance.Exists() ? GamePlayManager.Instance.GetStartPos() : Vector3.Zero;
-        Transform.MoveTo(start + (HoleSlideDistance * Vector3.UnitZ), HoleSlideSeconds).SetDelay(HoleDelay).OnComplete(() =>
+        var to = isAtCave ? Transform.Position : start + (HoleSlideDistance * Vector3.UnitZ);
+        Transform.MoveTo(to, HoleSlideSeconds).SetDelay(HoleDelay).OnComplete(() =>
         {
             SetBodyVisible(true);
             if (PlayerJoystick.Exists())
@@ -105,6 +113,8 @@ public partial class Player
 
     private void ArriveHome(Lanternhall.Platform.UI.Image? panel)
     {
+        // Home is the start point, wherever this scene began.
+        isAtCave = false;
         ManHoleExit.Instance?.Teleport();
         if (panel.Exists())
         {

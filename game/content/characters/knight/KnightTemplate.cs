@@ -116,7 +116,7 @@ public static class KnightTemplate
         BodyKit.KinematicBody(interactVolume);
         var interact = interactVolume.AddComponent<PlayerInteract>();
         interact.gold = PickupTemplates.GoldPiece;
-        interact.bonusLevelKey = PickupTemplates.Keys.Values.First();
+        interact.bonusLevelKey = PickupTemplates.FlyingKey;
         var pickupVolume = BodyKit.ChildVolume(root, "Pickup Volume", PickupRadius, new Vector3(0f, 0.8f, 0f)).GameObject;
         BodyKit.KinematicBody(pickupVolume);
         pickupVolume.AddComponent<PlayerInventory>();

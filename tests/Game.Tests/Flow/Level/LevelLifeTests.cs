@@ -80,8 +80,16 @@ public sealed class LevelLifeTests : IDisposable
         var gamePlay = new GameObject("Game Play").AddComponent<GamePlayManager>();
         var button = new GameObject("Power-up").AddComponent<PowerUpButton>();
 
+        var logged = new List<string>();
+        void Listen(LogMessage message) => logged.Add(message.Text);
+        DebugLog.MessageLogged += Listen;
         gamePlay.LoadMainMenu(isWin);
+        gamePlay.LoadMainMenu(isWin);
+        DebugLog.MessageLogged -= Listen;
 
+        // The reload names who asked for it, once: the second end of the level changes nothing.
+        Assert.Single(logged, line => line.Contains("reloads", StringComparison.Ordinal)
+            && line.EndsWith("asked by " + nameof(LevelLifeTests) + "." + nameof(Ending_a_level_at_level_4_counts_the_play_and_moves_on_only_after_a_win), StringComparison.Ordinal));
         var complete = sdk.Events.FindAll(e => e.Name == "level_complete");
         if (completeSent)
         {

@@ -6,7 +6,7 @@ using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Xunit;
 
-namespace Lanternhall.Game.Tests.Wheel;
+namespace Lanternhall.Game.Tests.Bonus;
 
 public sealed class LuckyWheelScreenTests : IDisposable
 {
@@ -87,13 +87,13 @@ public sealed class LuckyWheelScreenTests : IDisposable
 
         game.Step(3);
         Assert.True(BonusLevelObserver.IsGoBonusLevel);
-        game.StepSeconds(0.1f);
+        Assert.True(wheel.Exists());
+        Assert.True(game.StepUntil(() => !wheel.Exists(), 0.2f));
         game.Step();
         Assert.Equal(spins, wheel.Spins);
         Assert.Equal(interstitials, game.Sdk.InterstitialsShown);
         Assert.False(BonusLevelObserver.IsGoBonusLevel);
-        Assert.True(BonusLevelObserver.IsBackBonusLevel);
-        Assert.False(wheel.Exists());
+        Assert.True(Characters.Player.Instance!.isAtCave);
     }
 
     /// <summary>A wheel that holds each spin until the test stops it.</summary>
