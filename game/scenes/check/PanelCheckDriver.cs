@@ -1,3 +1,5 @@
+using System.Numerics;
+using Lanternhall.Game.Content;
 using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
@@ -10,6 +12,8 @@ public sealed class PanelCheckDriver : Behaviour
     public const int StartFrame = 10;
     public const int OpenFrame = 20;
     public const int AuditFrame = 58;
+
+    private static readonly Vector3 OutOfSight = new(0f, -60f, 0f);
 
     public string page { get; set; } = "tasks";
 
@@ -73,8 +77,9 @@ public sealed class PanelCheckDriver : Behaviour
                 audited = UITaskController.instance?.Transform;
                 break;
             case "wheel":
-                // The free spin turned: the video spin offered, "no thanks" a second later.
-                new GameObject("Wheel").AddComponent<LuckyWheel>();
+                // The free spin turned (5 s): the video spin offered, "no thanks" a second later. The wheel itself
+                // stands below the town, out of the picture.
+                WheelLook.Template.Instantiate(OutOfSight, null);
                 var wheel = ui?.UIGamePlay?.luckywheelUI;
                 wheel?.SetActive(true);
                 wheel?.GetComponent<UILuckyWheel>()?.Spin();
