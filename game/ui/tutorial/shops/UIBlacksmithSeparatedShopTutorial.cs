@@ -96,27 +96,7 @@ public sealed class UIBlacksmithSeparatedShopTutorial : UIShopTutorial
     {
         yield return null;
         yield return null;
-        foreach (var tile in blacksmithItemMenuController?.itemButtons ?? new())
-        {
-            var button = tile.GameObject.GetComponent<Button>();
-            if (!button.Exists())
-            {
-                continue;
-            }
-
-            if (tutorialItem != null && tile.ItemData == tutorialItem)
-            {
-                btn_item = button;
-                Unlock(button);
-                Hook(button, BuyStep);
-                PointAt(button);
-            }
-            else
-            {
-                Lock(button);
-            }
-        }
-
+        btn_item = PointAtTile(blacksmithItemMenuController?.itemButtons ?? new(), tile => tutorialItem != null && tile.ItemData == tutorialItem, BuyStep);
         if (!btn_item.Exists())
         {
             // No piece left to buy: the shop is taught already, so the player goes free.

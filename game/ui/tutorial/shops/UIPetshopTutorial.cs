@@ -65,27 +65,7 @@ public sealed class UIPetshopTutorial : UIShopTutorial
         LockTo(btn_buy, keepTargetState: true);
         petshopItemMenuController = GameObject.GetComponentInChildren<PetshopItemMenuController>(includeInactive: true);
         btn_unlock ??= petshopItemMenuController?.petshopButtonGroupController?.UnlockButton?.GetComponent<Button>();
-        foreach (var tile in petshopItemMenuController?.itemButtons ?? new())
-        {
-            var button = tile.GameObject.GetComponent<Button>();
-            if (!button.Exists())
-            {
-                continue;
-            }
-
-            if (tile.PetData == tutorialPetData)
-            {
-                btn_item = button;
-                Hook(button, BuyStep);
-                PointAt(button);
-                Unlock(button);
-            }
-            else
-            {
-                Lock(button);
-            }
-        }
-
+        btn_item = PointAtTile(petshopItemMenuController?.itemButtons ?? new(), tile => tile.PetData == tutorialPetData, BuyStep);
         if (!btn_item.Exists())
         {
             // The first pet has no tile to tap: nothing to teach here.

@@ -125,6 +125,38 @@ public abstract class UIShopTutorial : Behaviour
 
     protected void Keep(Button button) => lockedStates.TryAdd(button, button.Interactable);
 
+    /// <summary>
+    /// The lesson's tile of a catalogue: its button usable, <paramref name="step"/> its next press and the hand on it;
+    /// every other tile locked. None when no tile is the lesson's.
+    /// </summary>
+    protected Button? PointAtTile<T>(IEnumerable<T> tiles, System.Func<T, bool> isLessons, System.Action step)
+        where T : Component
+    {
+        Button? chosen = null;
+        foreach (var tile in tiles)
+        {
+            var button = tile.GameObject.GetComponent<Button>();
+            if (!button.Exists())
+            {
+                continue;
+            }
+
+            if (chosen == null && isLessons(tile))
+            {
+                chosen = button;
+                Unlock(button);
+                Hook(button, step);
+                PointAt(button);
+            }
+            else
+            {
+                Lock(button);
+            }
+        }
+
+        return chosen;
+    }
+
     protected override void LateUpdate()
     {
         if (!holding)
