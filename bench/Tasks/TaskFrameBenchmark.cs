@@ -43,7 +43,8 @@ public class TaskFrameBenchmark
         gamePlay.EnemyNameData = GameContent.LoadEnemyNames();
         gamePlay.SkillScriptables[3].Level = 1;
         holder = new GameObject("Enemy Holder").AddComponent<EnemyHolder>();
-        new GameObject("Tutorial").AddComponent<TutorialManager>().HealerTutorial = true;
+        new GameObject("Tutorial").AddComponent<TutorialManager>();
+        TutorialManager.HealerTutorial = true;
         new GameObject("Soul Keeper").AddComponent<UIShopControllerSoulkeeper>();
         new GameObject("Healer").AddComponent<UIControllerHealer>();
         new GameObject("Vendor").AddComponent<UIVendorController>();

@@ -6,6 +6,7 @@ using System.Numerics;
 using Lanternhall.Desktop.Input;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Game.WorldObjects;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Navigation;
@@ -20,7 +21,7 @@ namespace Lanternhall.Desktop.Launch;
 /// room it sees cleared and passes rooms that spawn nothing (the tutorial room once its tutorial is done); with every
 /// room cleared it walks over the coins left lying and into the exit hole. It only reads the scene; everything it does goes in as the mouse.
 /// </summary>
-internal sealed class Autoplay
+internal sealed partial class Autoplay
 {
     /// <summary>With no kill for this long while the knight waits in a room, it walks up to the nearest enemy.</summary>
     public const float StallSeconds = 4f;
@@ -63,6 +64,11 @@ internal sealed class Autoplay
     /// <summary>The mouse for the coming frame; null while the autoplay has nothing to do.</summary>
     public MouseSnapshot? Next()
     {
+        if (FollowTutorial() is { } led)
+        {
+            return led;
+        }
+
         var knight = Player.Instance;
         if (GamePlayManager.Instance is not { isGameStart: true } || !knight.Exists() || knight.PlayerJoystick is not { isActive: true } joystick)
         {
@@ -181,7 +187,7 @@ internal sealed class Autoplay
                 continue;
             }
 
-            if (room.areaData is { isTutorial: true } && TutorialPhases.KillEnemy)
+            if (room.areaData is { isTutorial: true } && TutorialGate.KillEnemy)
             {
                 DebugLog.Info(at("autoplay passes the tutorial room " + room.roomName + " (its tutorial is done)"));
             }

@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         rewarded.player = knightTemplate;
         VendorTemplate.Furnish(rewarded);
         PowerUpDrops(rewarded);
+        RewardedManager.HomeBackTeleport = static () => Player.Instance?.HomeBackTeleport();
         Pools();
         // The screens' manager wakes after the scene is built, so its instance is not set yet: use what was built.
         var screens = GameScreensBuilder.Build();

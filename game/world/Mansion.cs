@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Storage;
 
@@ -75,10 +76,10 @@ public class Mansion : Behaviour
     /// </summary>
     protected override void Start()
     {
-        if (!TutorialPhases.AllDone)
+        if (!TutorialGate.AllDone)
         {
             SetAll(disapearOnTutorial, true);
-            TutorialPhases.WhenAllDone(HideTutorialObjects);
+            TutorialGate.WhenAllDone(HideTutorialObjects);
             if (BonusLevelObserver.IsBackBonusLevel)
             {
                 SetSafeZoneMountains(false);

@@ -100,7 +100,7 @@ public sealed partial class SDKWrapper
 
     /// <summary>The automatic channel's pacing: a player, no rewarded-offer lesson, and its time has come.</summary>
     public bool CheckInterstitial2() =>
-        FindPlayer(searchNow: false) != null && !TutorialGate.RewardedTutorialActive() && Time.GameTime >= interstitialTime2;
+        FindPlayer(searchNow: false) != null && !TutorialGate.RewardedTutorialActive && Time.GameTime >= interstitialTime2;
 
     /// <summary>The first interstitials of a run are skipped until the counter reaches the remote threshold.</summary>
     public bool CheckFirstSession()

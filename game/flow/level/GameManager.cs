@@ -41,7 +41,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
 
         subscribedSdk = GameSdk.Current;
         subscribedSdk.RemoteConfigFetched += OnRemoteConfigFetched;
-        if (!isOpenedBefore && !TutorialGate.AllDone())
+        if (!isOpenedBefore && !TutorialManager.AllDone)
         {
             isOpenedBefore = true;
         }

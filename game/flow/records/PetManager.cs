@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Characters;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.Flow;
@@ -71,6 +72,11 @@ public sealed class PetManager : Component
         pet.Initialize(record);
         knight.pet = pet;
         pet.PetAI?.Warp(at);
+        if (!TutorialManager.Companion && TutorialManager.instance.Exists())
+        {
+            TutorialManager.instance.CompanionPhase();
+        }
+
         return pet;
     }
 

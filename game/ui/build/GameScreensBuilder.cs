@@ -22,11 +22,10 @@ public static class GameScreensBuilder
         manager.UIGamePlay = HudBuilder.Build(canvas.Transform, out var currency);
         manager.UIGameStart.CurrencyUI = currency;
         Joystick(canvas.Transform);
-        ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
+        var shops = ShopPanelsBuilder.Build(canvas.Transform, manager.UIGamePlay);
         TaskPanelBuilder.Build(manager.UIGamePlay.Transform, canvas.Transform);
         manager.UIGamePlay.luckywheelUI = LuckyWheelScreenBuilder.Build(canvas.Transform).GameObject;
-        manager.UITutorial = UiParts.Layer("Tutorial Layer", canvas.Transform).GameObject;
-        manager.UITutorial.SetActive(false);
+        manager.UITutorial = TutorialLayerBuilder.Build(canvas.Transform, manager.UIGamePlay, shops).GameObject;
         manager.UIRevive = ReviveScreenBuilder.Build(canvas.Transform);
         manager.UIGameEnd = GameEndBuilder.Build(canvas.Transform);
         HudPiecesBuilder.Warning(canvas.Transform);

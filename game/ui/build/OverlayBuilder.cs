@@ -73,17 +73,17 @@ public static class OverlayBuilder
         var rect = root.AddComponent<RectTransform>();
         rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, size);
         var bar = root.AddComponent<T>();
-        var rim = Piece("Rim", root.Transform, Vector2.Zero, size + new Vector2(6f), UiPalette.Rgb(0xFFF4DC, 0.85f), size.Y / 2f + 3f);
+        var rim = UiParts.Piece("Rim", root.Transform, Vector2.Zero, size + new Vector2(6f), UiPalette.Rgb(0xFFF4DC, 0.85f), size.Y / 2f + 3f);
         rim.RaycastTarget = false;
-        Piece("Track", root.Transform, Vector2.Zero, size, UiPalette.Rgb(0x241C2E), size.Y / 2f);
-        var fill = Piece("Fill", root.Transform, Vector2.Zero, size - new Vector2(6f), color, (size.Y - 6f) / 2f);
+        UiParts.Piece("Track", root.Transform, Vector2.Zero, size, UiPalette.Rgb(0x241C2E), size.Y / 2f);
+        var fill = UiParts.Piece("Fill", root.Transform, Vector2.Zero, size - new Vector2(6f), color, (size.Y - 6f) / 2f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         bar.healthBar = fill;
         switch (bar)
         {
             case UIHealthPlayer player:
-                var extra = Piece("Extra Health", root.Transform, new Vector2(0f, size.Y / 2f + 4f), new Vector2(size.X - 10f, 8f), UiPalette.Gold, 4f);
+                var extra = UiParts.Piece("Extra Health", root.Transform, new Vector2(0f, size.Y / 2f + 4f), new Vector2(size.X - 10f, 8f), UiPalette.Gold, 4f);
                 extra.Type = ImageType.Filled;
                 extra.FillMethod = FillMethod.Horizontal;
                 extra.FillAmount = 0f;
@@ -102,14 +102,4 @@ public static class OverlayBuilder
                 break;
         }
     });
-
-    private static Image Piece(string name, Transform parent, Vector2 offset, Vector2 size, Color color, float radius)
-    {
-        var image = UiObject.Create<Image>(name, parent);
-        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, size);
-        image.Sprite = UiSprite.RoundedRectangle(radius);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
 }

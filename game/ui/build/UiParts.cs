@@ -46,6 +46,17 @@ public static class UiParts
     }
 
     /// <summary>A picture that does not catch touches.</summary>
+    /// <summary>A rounded piece of a drawn picture, placed by its offset from the parent's middle; it takes no touches.</summary>
+    public static Image Piece(string name, Transform parent, Vector2 offset, Vector2 size, Color color, float radius)
+    {
+        var image = UiObject.Create<Image>(name, parent);
+        image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), offset, size);
+        image.Sprite = UiSprite.RoundedRectangle(radius);
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Image Icon(string name, Transform parent, Vector2 center, float size, UiIcon icon, Color color)
     {
         var image = Box(name, parent, center, new Vector2(size, size), color, UiSprite.FromIcon(icon));

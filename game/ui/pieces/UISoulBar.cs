@@ -50,7 +50,7 @@ public sealed class UISoulBar : Behaviour
 
         if (soul >= capacity && !unlimited)
         {
-            if (!TutorialGate.SoulBagFull() && TutorialGate.AllDone())
+            if (!TutorialGate.SoulBagFull && TutorialGate.AllDone)
             {
                 TutorialGate.SoulBagFullPhase();
             }

@@ -93,7 +93,7 @@ public partial class RewardButton : Behaviour, ILevelChangeAware
             return;
         }
 
-        if (TutorialGate.RewardedTutorialActive() && TutorialGate.TutorialRewardType() != rewardType)
+        if (TutorialGate.RewardedTutorialActive && TutorialGate.TutorialRewardType != rewardType)
         {
             return;
         }

@@ -52,7 +52,7 @@ public sealed class UIManager : Behaviour
         SetActive(UITutorial, true);
         SetActive(UIGameStart, false);
         SetActive(UIGamePlay, true);
-        UITutorial?.GetComponent<ITutorialLayer>()?.StartTutorial();
+        UITutorial?.GetComponent<TutorialManager>()?.StartTutorial();
     }
 
     /// <summary>Listener of <see cref="GamePlayManager.OnLevelEnd"/>: the level failed (the flag is not read), so it reloads.</summary>

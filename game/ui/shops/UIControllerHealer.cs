@@ -85,7 +85,7 @@ public sealed class UIControllerHealer : UIShopController
             return;
         }
 
-        if (TutorialGate.HealerTutorial())
+        if (TutorialGate.HealerTutorial)
         {
             var short_ = DataManager.Currency < cost;
             if (short_)

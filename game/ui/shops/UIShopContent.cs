@@ -255,7 +255,7 @@ public abstract class UIShopContent : Behaviour
     protected override void Start()
     {
         UpdateProgress();
-        if (!TutorialGate.AllDone())
+        if (!TutorialGate.AllDone)
         {
             lockedByLessons = true;
             SetInteractable(false);

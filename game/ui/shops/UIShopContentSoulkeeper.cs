@@ -14,7 +14,7 @@ public class UIShopContentSoulkeeper : UIShopContent
 
     public override float Cost => ActiveBalance.Difficulty.GetSoulCapacityUpgradeCost(Level);
 
-    protected override bool BuyAllowed => TutorialGate.SoulSellable() || TutorialGate.UnlockShop();
+    protected override bool BuyAllowed => TutorialGate.SoulSellable || TutorialGate.UnlockShop;
 
     protected override string GainText(int level)
     {

@@ -35,6 +35,7 @@ public static class ManagerPanelBuilder
     {
         var panel = UiParts.Layer("Social Manager Panel", parent);
         var controller = panel.GameObject.AddComponent<UIShopControllerManager>();
+        controller.UIShopTutorial = panel.GameObject.AddComponent<UIMediaTutorial>();
         controller.ManagerBg = UiParts.Backdrop("Manager Shade", panel.Transform, UiPalette.Rgb(0x000000, 0f), catchesTouches: false);
         var sheet = UiParts.Box("Sheet", panel.Transform, SheetCentre, SheetSize, UiPalette.PanelSolid, UiSprite.RoundedRectangle(60f));
         var title = UiParts.Label("Title", sheet.Transform, new Vector2(500f, 70f), new Vector2(900f, 100f), Title, 72f, UiPalette.Like);

@@ -77,7 +77,7 @@ public class UITaskController : Behaviour
         var player = Player.Instance;
         if (!player.Exists()
             || (player.playerInteract.Exists() && player.playerInteract.currentInteractState == InteractState.interact)
-            || TutorialGate.RewardedTutorialActive())
+            || TutorialGate.RewardedTutorialActive)
         {
             return;
         }

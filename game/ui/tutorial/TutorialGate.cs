@@ -1,60 +1,62 @@
 using System;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.WorldObjects;
+using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.UI;
 
 /// <summary>
-/// The tutorial's flags and lessons as the HUD, the power-up buttons and the flow code read them. Until the tutorial
-/// puts its own in place every lesson reads as done, none runs and starting one does nothing.
+/// The tutorial as the rest of the game reads it. A scene without a tutorial machine (the check scenes, most tests)
+/// has no lessons: every phase reads done and no power-up lesson runs.
 /// </summary>
 public static class TutorialGate
 {
-    /// <summary>Every first-level lesson is done.</summary>
-    public static Func<bool> AllDone { get; set; } = static () => true;
-
-    /// <summary>The soul-bag lesson has been shown.</summary>
-    public static Func<bool> SoulBagFull { get; set; } = static () => true;
-
-    /// <summary>Starts the soul-bag lesson.</summary>
-    public static Action SoulBagFullPhase { get; set; } = static () => { };
-
-    /// <summary>A power-up lesson runs; only <see cref="TutorialRewardType"/>'s button takes taps meanwhile.</summary>
-    public static Func<bool> RewardedTutorialActive { get; set; } = static () => false;
-
-    /// <summary>The power-up the running lesson is about.</summary>
-    public static Func<RewardType> TutorialRewardType { get; set; } = static () => RewardType.unlimited_soul_pack;
-
-    /// <summary>Shows a line of the tutorial's text (a vendor boost's caption); nothing until the tutorial shows texts.</summary>
-    public static Action<string> SetTutorialText { get; set; } = static _ => { };
-
-    /// <summary>The sell-soul lesson lets the soul keeper's capacity row sell.</summary>
-    public static Func<bool> SoulSellable { get; set; } = static () => true;
-
-    /// <summary>The first building has been bought in its lesson.</summary>
-    public static Func<bool> UnlockShop { get; set; } = static () => true;
-
-    /// <summary>The healer's first meeting is done; until then a heal is free.</summary>
-    public static Func<bool> HealerTutorial { get; set; } = static () => Healer.TutorialDone;
+    private static TutorialManager? Machine => TutorialManager.instance.Exists() ? TutorialManager.instance : null;
 
     /// <summary>Raised once, when the core lessons finish; the shop rows unlock their buttons on it.</summary>
     public static event Action? OnAllDone;
 
+    /// <summary>The first room's lesson is done.</summary>
+    public static bool KillEnemy => Machine == null || TutorialManager.KillEnemy;
+
+    /// <summary>The core tutorial is over.</summary>
+    public static bool AllDone => Machine == null || TutorialManager.AllDone;
+
+    /// <summary>The soul-bag info has been shown.</summary>
+    public static bool SoulBagFull => Machine == null || TutorialManager.SoulBagFull;
+
+    /// <summary>The sell-soul lesson lets the soul keeper's capacity row sell.</summary>
+    public static bool SoulSellable => Machine == null || TutorialManager.SoulSellable;
+
+    /// <summary>The first building has been bought in its lesson.</summary>
+    public static bool UnlockShop => Machine == null || TutorialManager.UnlockShop;
+
+    /// <summary>The healer's first meeting is done; until then a heal is free.</summary>
+    public static bool HealerTutorial => Healer.TutorialDone;
+
+    /// <summary>A power-up lesson runs; only <see cref="TutorialRewardType"/>'s button takes taps meanwhile.</summary>
+    public static bool RewardedTutorialActive => Machine?.rewardedTutorialActive ?? false;
+
+    public static RewardType TutorialRewardType => Machine?.tutorialRewardType ?? RewardType.unlimited_soul_pack;
+
+    public static void SoulBagFullPhase() => Machine?.SoulBagFullPhase();
+
+    /// <summary>Shows a line of the tutorial's caption (a vendor boost's text); nothing without the tutorial machine.</summary>
+    public static void SetTutorialText(string text) => Machine?.SetTutorialText(text);
+
     /// <summary>The tutorial calls this when its core lessons finish.</summary>
     public static void RaiseAllDone() => OnAllDone?.Invoke();
 
-    /// <summary>Puts every flag and lesson back to the default: all done, no lesson.</summary>
-    public static void Reset()
+    /// <summary>Runs <paramref name="listener"/> when the core tutorial ends, once subscribed (an earlier subscription of it is replaced).</summary>
+    public static void WhenAllDone(Action listener)
     {
-        SoulSellable = static () => true;
-        UnlockShop = static () => true;
-        HealerTutorial = static () => Healer.TutorialDone;
-        OnAllDone = null;
-        AllDone = static () => true;
-        SoulBagFull = static () => true;
-        SoulBagFullPhase = static () => { };
-        RewardedTutorialActive = static () => false;
-        TutorialRewardType = static () => RewardType.unlimited_soul_pack;
-        SetTutorialText = static _ => { };
+        if (Machine is { } machine)
+        {
+            machine.OnAllDone -= listener;
+            machine.OnAllDone += listener;
+        }
     }
+
+    /// <summary>Forgets every listener of <see cref="OnAllDone"/>, as a fresh start of the program would.</summary>
+    public static void Reset() => OnAllDone = null;
 }

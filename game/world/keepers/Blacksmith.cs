@@ -1,6 +1,7 @@
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
 using Lanternhall.Game.UI;
+using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Rendering;
 
 namespace Lanternhall.Game.WorldObjects;
@@ -21,6 +22,14 @@ public sealed class Blacksmith : ShopKeeper
     {
         base.Exit();
         UIShopManager.instance?.OpenBlacksmith(false);
+    }
+
+    /// <summary>The lesson of the panel the remote switch opens, unless one is named on the keeper.</summary>
+    public override UIShopTutorial? GetShopTutorial()
+    {
+        var shops = UIShopManager.instance;
+        var separated = RemoteData.IS_BLACKSMITH_UI_SEPARATED_VERSION && shops?.blacksmithShopSeparateVersion.Exists() == true;
+        return UIShopTutorial ?? (separated ? shops!.UIShopControllerBlacksmithSeparateVersion : shops?.UIShopControllerBlacksmith)?.UIShopTutorial;
     }
 
     /// <summary>Restarts the flame; the hammer clip calls it on each blow.</summary>

@@ -17,4 +17,7 @@ public sealed class Magician : ShopKeeper
         base.Exit();
         UIShopManager.instance?.OpenMagician(false);
     }
+
+    /// <summary>The panel's own lesson, unless one is named on the keeper.</summary>
+    public override UIShopTutorial? GetShopTutorial() => UIShopTutorial ?? UIShopManager.instance?.UIShopControllerMagician?.UIShopTutorial;
 }

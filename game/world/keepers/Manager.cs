@@ -12,6 +12,9 @@ public sealed class Manager : ShopKeeper
         UIShopManager.instance?.OpenManager(true);
     }
 
+    /// <summary>The feed panel's own lesson, unless one is named on the keeper.</summary>
+    public override UIShopTutorial? GetShopTutorial() => UIShopTutorial ?? UIShopManager.instance?.UIShopControllerManager?.UIShopTutorial;
+
     public override void Exit()
     {
         base.Exit();

@@ -17,4 +17,7 @@ public sealed class PetShop : ShopKeeper
         base.Exit();
         UIShopManager.instance?.OpenPetshop(false);
     }
+
+    /// <summary>The panel's own lesson, unless one is named on the keeper.</summary>
+    public override UIShopTutorial? GetShopTutorial() => UIShopTutorial ?? UIShopManager.instance?.UIShopControllerPetshop?.UIShopTutorial;
 }

@@ -1,6 +1,7 @@
 using System;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Animation;
 using Lanternhall.Platform.Engine;
 using Lanternhall.Platform.Tweening;
@@ -43,11 +44,17 @@ public class ShopKeeper : Behaviour, IInteractable
     /// <summary>The level of the building's tutorial item; above 0 its first-upgrade lesson counts as done.</summary>
     public int tutorialItemLevel { get; set; }
 
+    /// <summary>The in-shop lesson of this keeper's screen; none teaches nothing there.</summary>
+    public UIShopTutorial? UIShopTutorial { get; set; }
+
     /// <summary>The keeper whose panel is open (until the camera is back); none while the town plays.</summary>
     public static ShopKeeper? Current { get; private set; }
 
     /// <summary>Where the shop pose stands: idle, open (panel shown) or closing (camera on its way back).</summary>
     public KeeperState State { get; private set; }
+
+    /// <summary>The lesson the keeper's screen runs in its shop's first-upgrade lesson.</summary>
+    public virtual UIShopTutorial? GetShopTutorial() => UIShopTutorial;
 
     /// <summary>Enters the shop pose; the player's interaction calls it when its meter fills.</summary>
     public virtual void Interact(Player player)

@@ -53,7 +53,14 @@ public interface ITownTutorial
 /// <summary>The tutorial machine the world asks, if any.</summary>
 public static class TownTutorial
 {
-    public static ITownTutorial? Current { get; set; }
+    private static ITownTutorial? current;
+
+    /// <summary>The machine of the live scene; one left behind by a scene that is gone reads as none.</summary>
+    public static ITownTutorial? Current
+    {
+        get => current is EngineObject machine && !machine.Exists() ? null : current;
+        set => current = value;
+    }
 
     public static bool AllShopsUnlocked => Current?.AllShopsUnlocked ?? true;
 }

@@ -37,14 +37,20 @@ public sealed class RewardedItem : MagnetPickup, IRoomPickup
     });
 
     /// <summary>
-    /// The free use goes to the first button of the type. Before every button is taken the power-up's first-pickup
-    /// lesson would run first and the home return's lesson gives no use; with no lesson machine in the scene the
-    /// lesson is over at once.
+    /// The free use goes to the first button of the type. Before every button is taken the power-up's lesson runs
+    /// first and gives the use at its end; with no lesson machine in the scene the home return gives none and the
+    /// others give theirs at once.
     /// </summary>
     public static void GrantToButton(RewardType type)
     {
         var buttons = GameObject.FindObjectsOfType<RewardButton>(includeInactive: true);
         var allTaken = buttons.Length > 0 && Array.TrueForAll(buttons, static button => button.IsTaken);
+        if (!allTaken && TutorialManager.instance.Exists())
+        {
+            TutorialManager.instance.PowerUpCollected(type);
+            return;
+        }
+
         if (!allTaken && type == RewardType.home_back)
         {
             return;

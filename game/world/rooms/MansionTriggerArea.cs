@@ -23,11 +23,11 @@ public sealed class MansionTriggerArea : Behaviour
 
     /// <summary>The tutorial room while its kill-enemy phase runs.</summary>
     public bool CheckTutorialRoom() =>
-        mansionRoom.Exists() && mansionRoom.areaData is { isTutorial: true } && !TutorialPhases.KillEnemy;
+        mansionRoom.Exists() && mansionRoom.areaData is { isTutorial: true } && !TutorialGate.KillEnemy;
 
     /// <summary>Any other room once the kill-enemy phase is done.</summary>
     public bool CheckGeneralRoom() =>
-        mansionRoom.Exists() && mansionRoom.areaData is { isTutorial: false } && TutorialPhases.KillEnemy;
+        mansionRoom.Exists() && mansionRoom.areaData is { isTutorial: false } && TutorialGate.KillEnemy;
 
     /// <summary>The healer's warning follows the knight's health; once the level runs, the shop tutorial and the ridges.</summary>
     public void SetSafeZone()

@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Flow;
+using Lanternhall.Game.UI;
 using Lanternhall.Platform.Engine;
 
 namespace Lanternhall.Game.WorldObjects;
@@ -54,10 +55,10 @@ public sealed class EnemySpawner : Behaviour
     /// </summary>
     public void BeginSpawn()
     {
-        var killEnemyDone = TutorialPhases.KillEnemy;
+        var killEnemyDone = TutorialGate.KillEnemy;
         if (!killEnemyDone && !IsTutorialRoom && !isSubscribe)
         {
-            TutorialPhases.WhenAllDone(BeginSpawn);
+            TutorialGate.WhenAllDone(BeginSpawn);
             isSubscribe = true;
             return;
         }
@@ -129,7 +130,7 @@ public sealed class EnemySpawner : Behaviour
 
     private IEnumerator Spawn()
     {
-        if (TutorialPhases.KillEnemy && IsTutorialRoom)
+        if (TutorialGate.KillEnemy && IsTutorialRoom)
         {
             yield break;
         }

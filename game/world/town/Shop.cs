@@ -119,18 +119,21 @@ public class Shop : Behaviour
     /// <summary>The keeper's panel opened during a lesson: one frame later the in-shop lesson continues, once.</summary>
     public virtual void ShopTutorialContinue(bool isOpen) => StartCoroutine(ContinueNextFrame());
 
-    protected override void Awake()
+    protected override void Awake() => ShopUnlocker = GetComponentInChildren<ShopUnlocker>(includeInactive: true);
+
+    protected override void Start()
     {
-        ShopUnlocker = GetComponentInChildren<ShopUnlocker>(includeInactive: true);
+        // The keeper stands in the building's finished look, furnished after the building itself.
+        shopKeeper ??= GetComponentInChildren<ShopKeeper>(includeInactive: true);
 
         // A player who already raised the item skips its first-upgrade lesson.
         if (shopKeeper.Exists() && shopKeeper.tutorialItemLevel > 0)
         {
             isUpgradeTutorialDone = true;
         }
-    }
 
-    protected override void Start() => SetLock();
+        SetLock();
+    }
 
     private static void CloseGate()
     {
@@ -144,6 +147,7 @@ public class Shop : Behaviour
         if (shopKeeper.Exists())
         {
             shopKeeper.OnShopKeeperOpen -= ShopTutorialContinue;
+            UIShopTutorial.Begin(this, shopKeeper.GetShopTutorial());
         }
     }
 }

@@ -1,6 +1,9 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using System.Linq;
+using Lanternhall.Game.UI;
+using Lanternhall.Game.WorldObjects;
 using Lanternhall.Tests.Support;
 
 namespace Lanternhall.Desktop.Tests.Launch;
@@ -8,6 +11,10 @@ namespace Lanternhall.Desktop.Tests.Launch;
 /// <summary>The program as a player starts it, without a window, with its user folders in a scratch folder of its own.</summary>
 internal static class HeadlessProgram
 {
+    /// <summary>The options that store a player past every lesson, for runs about something else: a fresh profile
+    /// meets the tutorial, which holds the gate, the pads and the keepers while it shows.</summary>
+    public static string[] TutorialDone { get; } = TutorialDoneOptions();
+
     /// <summary>Where the runs keep their preferences and logs.</summary>
     public static string DataFolder(ScratchFolder home) => Path.Combine(home.Path, "data", "Lanternhall");
 
@@ -55,5 +62,16 @@ internal static class HeadlessProgram
         }
 
         return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static string[] TutorialDoneOptions()
+    {
+        string[] lessons =
+        [
+            TutorialManager.KillEnemyKey, TutorialManager.SellSoulKey, TutorialManager.AllDoneKey, TutorialManager.SoulSellableKey,
+            TutorialManager.CompanionKey, TutorialManager.SoulBagFullKey, TutorialManager.HealerKey, TutorialManager.AllShopsUnlockedKey,
+            .. BuildingList.Load().Buildings.Select(building => "UpgradeTutorial_" + building.key),
+        ];
+        return lessons.SelectMany(key => new[] { "--pref", key + "=int:1" }).ToArray();
     }
 }

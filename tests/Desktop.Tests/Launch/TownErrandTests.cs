@@ -74,7 +74,7 @@ public sealed class TownErrandTests
     private static (int ExitCode, string Output, string[] Lines) Run(BuildingKind building, IEnumerable<string> prefs, string tap = Close)
     {
         using var home = new ScratchFolder();
-        string[] options = ["--seed", "7", "--pref", "PlayerLevel=int:1", "--pref", "IsGenderSelected=int:1", .. prefs, "--errand", building.ToString(), "--tap-when-open", tap];
+        string[] options = ["--seed", "7", "--pref", "PlayerLevel=int:1", "--pref", "IsGenderSelected=int:1", .. HeadlessProgram.TutorialDone, .. prefs, "--errand", building.ToString(), "--tap-when-open", tap];
         var (exitCode, output) = HeadlessProgram.Run(home, Frames, options);
         var lines = output.Split('\n').Select(line => line.TrimEnd()).Where(line => line.Contains("errand:", StringComparison.Ordinal)).ToArray();
         return (exitCode, output, lines);

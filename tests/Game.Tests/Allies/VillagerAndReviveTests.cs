@@ -18,12 +18,12 @@ public sealed class VillagerAndReviveTests : AllyWorld
     [Fact]
     public void The_villager_waits_for_every_lesson_then_shoots_every_one_to_four_seconds()
     {
-        TutorialGate.AllDone = static () => false;
+        new GameObject("Tutorial").AddComponent<TutorialManager>();
         var villager = VillagerArcherTemplate.Place(new GameObject("Town").Transform, null);
         StepSeconds(5f);
         Assert.Equal(0f, villager.lastHelp);
 
-        TutorialGate.AllDone = static () => true;
+        TutorialManager.AllDone = true;
         var shots = new List<float>();
         for (var i = 0; i < 900; i++)
         {
@@ -90,7 +90,6 @@ public sealed class VillagerAndReviveTests : AllyWorld
     public override void Dispose()
     {
         GameRandom.Source = random;
-        TutorialGate.Reset();
         base.Dispose();
     }
 

@@ -144,8 +144,7 @@ public sealed class InteractionTests : PickupWorld
     [Fact]
     public void During_the_tutorial_only_the_tutorial_pad_takes_gold()
     {
-        TutorialGate.AllDone = static () => false;
-        try
+        new GameObject("Tutorial").AddComponent<TutorialManager>();
         {
             DataManager.Currency = 100f;
             var other = Building("Forge", 12f);
@@ -157,10 +156,6 @@ public sealed class InteractionTests : PickupWorld
             knightMoveAndStop();
             Assert.NotEmpty(Pay(this, 1.5f));
             Assert.True(other.IsUnlocked);
-        }
-        finally
-        {
-            TutorialGate.Reset();
         }
 
         void knightMoveAndStop()

@@ -49,11 +49,11 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(level.GetMansionList().Count, level.MapNames.Count);
         Assert.True(mansion.Transform.IsChildOf(level.mansionParent!));
         Assert.True(level.mansionParent!.GetComponent<NavMeshSurface>()!.HasData);
-        // No tutorial machine yet: every phase reads done, so the ordinary rooms fill with enemies and the tutorial room stays empty.
+        // A fresh profile meets the first lesson: only the lesson room fills, the others wait for the core tutorial.
         world.StepFrames(10, Frame);
         foreach (var room in mansion.GetComponentsInChildren<MansionRoom>())
         {
-            Assert.Equal(!room.isSafeZone && !room.areaData!.isTutorial, room.characters.Count > 0);
+            Assert.Equal(!room.isSafeZone && room.areaData!.isTutorial, room.characters.Count > 0);
         }
 
         var boxes = level.mansionParent.GetComponentsInChildren<BoxCollider>();

@@ -7,14 +7,22 @@ using Lanternhall.Tests.Support;
 
 namespace Lanternhall.Game.Tests.Support;
 
-/// <summary>The game's scenes on a portrait screen with fresh preferences and the stand-in SDK.</summary>
+/// <summary>
+/// The game's scenes on a portrait screen with fresh preferences and the stand-in SDK; unless asked for a fresh
+/// tutorial, the stored progress is past every lesson.
+/// </summary>
 public sealed class GameSceneFixture : PortraitWorld
 {
     public const float Frame = 1 / 60f;
 
-    public GameSceneFixture()
+    public GameSceneFixture(bool freshTutorial = false)
     {
         Prefs = new FreshPrefs();
+        if (!freshTutorial)
+        {
+            TutorialProfile.StoreDone();
+        }
+
         Sdk = new RecordingSdk(started: true);
         Remote = new RemoteSwitches();
         GameScenes.Register();

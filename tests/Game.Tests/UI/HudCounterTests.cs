@@ -25,7 +25,6 @@ public sealed class HudCounterTests : IDisposable
     public void Dispose()
     {
         RewardedManager.unlimitedSoul = false;
-        TutorialGate.Reset();
         game.Dispose();
     }
 
@@ -69,17 +68,10 @@ public sealed class HudCounterTests : IDisposable
     [Fact]
     public void The_soul_bag_lesson_starts_the_first_time_the_bag_fills_after_the_tutorials()
     {
-        var stored = false;
-        var lessons = 0;
-        TutorialGate.SoulBagFull = () => stored;
-        TutorialGate.SoulBagFullPhase = () =>
-        {
-            lessons++;
-            stored = true;
-        };
+        Lanternhall.Platform.Storage.Prefs.SetBool(TutorialManager.SoulBagFullKey, false);
         DataManager.Soul = Capacity;
-        DataManager.Soul = Capacity + 1f;
-        Assert.Equal(1, lessons);
+        Assert.True(TutorialManager.SoulBagFull);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]

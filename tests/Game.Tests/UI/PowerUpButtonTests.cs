@@ -22,7 +22,6 @@ public sealed class PowerUpButtonTests : IDisposable
     public void Dispose()
     {
         PowerUpHooks.Reset();
-        TutorialGate.Reset();
         BonusLevelObserver.IsGoBonusLevel = false;
         game.Dispose();
     }
@@ -171,8 +170,8 @@ public sealed class PowerUpButtonTests : IDisposable
 
         game.LoadGameScene();
         PowerUpHooks.IsLuckyWheelOpen = () => when == "the lucky wheel is open";
-        TutorialGate.RewardedTutorialActive = () => when == "another power-up's lesson runs";
-        TutorialGate.TutorialRewardType = static () => RewardType.speed_up;
+        TutorialManager.instance!.rewardedTutorialActive = when == "another power-up's lesson runs";
+        TutorialManager.instance.tutorialRewardType = RewardType.speed_up;
         var attack = Button(RewardType.attack_up);
         attack.Use();
         Assert.Empty(boosts);

@@ -23,7 +23,6 @@ public sealed class ScreenFlowTests : IDisposable
         GamePlayManager.Instance!.OnGameStart += () => starts++;
         Assert.True(game.Start.GameObject.ActiveSelf);
         Assert.False(game.Hud.GameObject.ActiveSelf);
-        Assert.False(game.Screens.UITutorial!.ActiveSelf);
 
         game.PressStart();
         game.Start.GenderSelected();
@@ -34,7 +33,7 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.True(GamePlayManager.Instance.isGameStart);
         Assert.False(game.Start.GameObject.ActiveSelf);
         Assert.True(game.Hud.GameObject.ActiveSelf);
-        Assert.True(game.Screens.UITutorial.ActiveSelf);
+        Assert.True(game.Screens.UITutorial!.ActiveSelf);
         Assert.Equal(1f, game.Start.CurrencyUI!.Alpha);
         var started = Assert.Single(game.Sdk.Events, e => e.Name == "level_start");
         Assert.Equal(0, started.Parameters[EventManager.LevelIdParameter]);

@@ -64,7 +64,7 @@ public sealed class ArcherVillager : Behaviour
     protected override void Update()
     {
         var now = Time.GameTime;
-        if (now > fireDelay + lastHelp && TutorialGate.AllDone())
+        if (now > fireDelay + lastHelp && TutorialGate.AllDone)
         {
             lastHelp = now;
             if (archerVillagerSkillSystem.Exists())

@@ -80,6 +80,7 @@ public partial class Player
     /// <summary>The home return: immune, to black in 0.5 s, out of the manhole at the start, back to view.</summary>
     public void HomeBackTeleport()
     {
+        Lanternhall.Game.UI.TutorialManager.GemTutorialAllDone = true;
         playerSkillSystem?.DestroyLastCastedSkill();
         if (HealthSystemBase.Exists())
         {

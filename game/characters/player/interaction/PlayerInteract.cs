@@ -114,7 +114,7 @@ public sealed class PlayerInteract : Behaviour
     {
         PiecesSent = 0;
         PiecesPlanned = 0;
-        if (!TutorialGate.AllDone() && !pad.isTutorialUnlocker)
+        if (!TutorialGate.AllDone && !pad.isTutorialUnlocker)
         {
             yield break;
         }

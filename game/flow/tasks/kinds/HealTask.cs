@@ -14,7 +14,7 @@ public sealed class HealTask : TimesTask
 
     protected override string Verb => "HEAL";
 
-    public override bool CheckCondition() => TutorialManager.instance.Exists() && TutorialManager.instance.HealerTutorial;
+    public override bool CheckCondition() => TutorialManager.instance.Exists() && TutorialManager.HealerTutorial;
 
     public override void SubscribeTask() => TaskSources.ListenToFirst(ref source, panel => panel.OnHealEvent += SetProgress);
 

@@ -28,12 +28,15 @@ public static class BlacksmithPanelBuilder
         // The controller comes first: the catalogue pages find it when they wake, as they are built.
         var controller = panel.GameObject.AddComponent<UIShopControllerBlacksmith>();
         var tabs = panel.GameObject.AddComponent<BlacksmithSeparetedVersion>();
+        var lesson = panel.GameObject.AddComponent<UIBlacksmithSeparatedShopTutorial>();
+        controller.UIShopTutorial = lesson;
         var (gear, gearLit, gearDim) = ShopLayout.Tab(sheet, "Gear", new Vector2(180f, ShopLayout.TabsY), new Vector2(300f, 90f), "GEAR");
         var (armour, armourLit, armourDim) = ShopLayout.Tab(sheet, "Armor", new Vector2(500f, ShopLayout.TabsY), new Vector2(300f, 90f), "ARMOR");
         var (swords, swordLit, swordDim) = ShopLayout.Tab(sheet, "Sword", new Vector2(820f, ShopLayout.TabsY), new Vector2(300f, 90f), "SWORDS");
         gear.OnClick.AddListener(tabs.OnUpgradeButtonTap);
         armour.OnClick.AddListener(tabs.OnArmorButtonTap);
         swords.OnClick.AddListener(tabs.OnSwordButtonTap);
+        lesson.btn_tab = armour;
         tabs.TabSelected = new[] { gearLit, armourLit, swordLit };
         tabs.TabUnselected = new[] { gearDim, armourDim, swordDim };
 
@@ -46,6 +49,11 @@ public static class BlacksmithPanelBuilder
             var (slot, name, icon) = Gear[i];
             var row = ShopRowBuilder.Build<UIShopContentBlacksmith>(tabs.UpgradeGroup.Transform, new Vector2(ShopSheet.Width / 2f, 120f + (i * GearPitch)), name, icon, UiPalette.Gold, slot.ToString());
             row.itemType = slot;
+            if (slot == ItemType.armor)
+            {
+                lesson.btn_buy = row.btn_enable;
+            }
+
             if (row.txt_info.Exists())
             {
                 // The sword's gain names both of its stats.

@@ -35,6 +35,7 @@ public static class MagicPanelBuilder
         UIShopContentMagician.SkillPicture = static skill => ShopPictures.Sprite(skill.image) ?? UiSprite.FromIcon(UiIcon.Star);
         var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, UiIcon.Bolt, shops.ExitMagician);
         var shop = panel.GameObject.AddComponent<UIShopControllerMagician>();
+        shop.UIShopTutorial = panel.GameObject.AddComponent<UIMagicShopTutorial>();
         shop.RowPitch = RowPitch;
         var window = UiParts.Box("List Window", sheet, WindowCentre, WindowSize, Color.Clear);
         window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;

@@ -22,6 +22,7 @@ public static class PetPanelBuilder
     {
         var (panel, sheet) = ShopLayout.Sheet(parent, shops, Title, UiIcon.Heart, shops.ExitPetshop);
         var shop = panel.GameObject.AddComponent<UIShopControllerPetshop>();
+        shop.UIShopTutorial = panel.GameObject.AddComponent<UIPetshopTutorial>();
         var pages = UiObject.Create("Pages", sheet).At(new Vector2(ShopLayout.PageSize.X / 2f, ShopLayout.PagesTop + (ShopLayout.PageSize.Y / 2f)), ShopLayout.PageSize).Transform;
         foreach (var (caption, x, upgrade) in new[] { ("PETS", 260f, false), ("UPGRADE", 740f, true) })
         {

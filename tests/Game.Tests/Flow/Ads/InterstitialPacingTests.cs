@@ -162,16 +162,11 @@ public sealed class InterstitialPacingTests : IDisposable
         // While there is no player the automatic channel looks for one only every few frames.
         ads.AddPlayer();
         ads.World.StepFrames(SDKWrapper.PlayerSearchFrames, 1 / 60f);
-        TutorialGate.RewardedTutorialActive = static () => true;
-        try
-        {
-            Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);
-            Assert.Empty(ads.Sdk.InterstitialsShown);
-        }
-        finally
-        {
-            TutorialGate.Reset();
-        }
+        var tutorial = new GameObject("Tutorial").AddComponent<TutorialManager>();
+        tutorial.rewardedTutorialActive = true;
+        Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);
+        Assert.Empty(ads.Sdk.InterstitialsShown);
+        tutorial.rewardedTutorialActive = false;
 
         Wrapper.ShowInterstitial2(SDKWrapper.MainInterstitialPlacement, null, null);
         Assert.Equal(new[] { SDKWrapper.MainInterstitialPlacement }, ads.Sdk.InterstitialsShown);

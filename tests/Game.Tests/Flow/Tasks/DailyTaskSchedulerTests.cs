@@ -193,13 +193,13 @@ public sealed class DailyTaskSchedulerTests : IDisposable
     {
         var heal = scene.Template<HealTask>(t => t.id = 1);
         var tutorial = new GameObject("Tutorial").AddComponent<Lanternhall.Game.UI.TutorialManager>();
-        tutorial.HealerTutorial = true;
+        Lanternhall.Game.UI.TutorialManager.HealerTutorial = true;
         void Build() => scene.NewScheduler(defaults: new DailyTaskBase[] { heal });
         Build();
         scene.Step();
         Assert.IsType<HealTask>(Assert.Single(scene.Scheduler.ActiveTasks));
 
-        tutorial.HealerTutorial = false;
+        Lanternhall.Game.UI.TutorialManager.HealerTutorial = false;
         scene.Reload(Build);
 
         Assert.Empty(scene.Scheduler.ActiveTasks);

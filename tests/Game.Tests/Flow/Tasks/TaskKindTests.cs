@@ -150,7 +150,8 @@ public sealed class TaskKindTests : IDisposable
         button = new GameObject("Power-up Button").AddComponent<RewardButton>();
         chest = new GameObject("Chest").AddComponent<Chest>();
         room = new GameObject("Room").AddComponent<MansionRoom>();
-        new GameObject("Tutorial").AddComponent<TutorialManager>().HealerTutorial = true;
+        new GameObject("Tutorial").AddComponent<TutorialManager>();
+        TutorialManager.HealerTutorial = true;
         scene.Skill("fire_laser").Level = 1;
         DataManager.Currency = 100f;
 

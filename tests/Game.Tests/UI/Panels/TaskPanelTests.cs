@@ -215,7 +215,7 @@ public sealed class TaskPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_refuses_to_open_while_the_knight_interacts_or_is_gone_and_closing_always_lets_the_game_run()
+    public void The_panel_refuses_to_open_while_the_knight_interacts_a_power_up_lesson_runs_or_the_knight_is_gone_and_closing_always_lets_the_game_run()
     {
         Play();
         var interact = Player.Instance!.playerInteract!;
@@ -225,6 +225,11 @@ public sealed class TaskPanelTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
 
         interact.currentInteractState = InteractState.uninteract;
+        TutorialManager.instance!.rewardedTutorialActive = true;
+        Panel.btn_task.Press();
+        Assert.False(Panel.IsOpen);
+        TutorialManager.instance.rewardedTutorialActive = false;
+
         Panel.btn_task.Press();
         Assert.True(Panel.IsOpen);
         Assert.Equal(0f, Time.TimeScale);

@@ -14,15 +14,10 @@ namespace Lanternhall.Game.Tests.UI.Panels;
 public sealed class VendorPanelTests : IDisposable
 {
     private readonly GameSceneFixture game = new();
-    private string? caption;
-
-    public VendorPanelTests() => TutorialGate.SetTutorialText = text => caption = text;
-
     private static UIVendorController Panel => UIShopManager.instance!.vendorController!;
 
     public void Dispose()
     {
-        TutorialGate.Reset();
         game.Dispose();
     }
 
@@ -84,7 +79,7 @@ public sealed class VendorPanelTests : IDisposable
         Assert.True(RewardedManager.instance.IsVendorExtraHealth);
         Assert.Equal(40f, health.extraHealth);
         Assert.Equal(maximum, health.health, 3);
-        Assert.Equal("Extra health for this dungeon!", caption);
+        Assert.Equal("Extra health for this dungeon!", TutorialManager.instance!.txt_tutorialText!.Text);
     }
 
     private static UIVendorButton Button(VendorRewardType kind) => Panel.vendorButtons.Single(b => b.vendorRewardType == kind);

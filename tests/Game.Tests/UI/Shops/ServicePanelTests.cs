@@ -103,7 +103,7 @@ public sealed class ServicePanelTests : IDisposable
         var knight = world.Knight();
         knight.CharacterStats.health = 1000f;
         knight.PlayerHealthSystem!.health = health;
-        TutorialGate.HealerTutorial = () => lessonDone;
+        Lanternhall.Platform.Storage.Prefs.SetBool(TutorialManager.HealerKey, lessonDone);
         DataManager.Currency = gold;
         var panel = world.Shops.UIControllerHealer!;
         world.Show(world.Shops.healerShop);

@@ -134,7 +134,7 @@ public sealed class ShopRowTests : IDisposable
     [Fact]
     public void Buttons_stay_locked_until_the_core_lessons_are_done()
     {
-        TutorialGate.AllDone = static () => false;
+        new Lanternhall.Platform.Engine.GameObject("Tutorial").AddComponent<TutorialManager>();
         DataManager.Currency = 1000f;
         var row = SoulRow();
         world.Step();
@@ -142,7 +142,8 @@ public sealed class ShopRowTests : IDisposable
         row.btn_enable.Press();
         Assert.Equal(0, DataManager.SoulCapacityLevel);
 
-        TutorialGate.AllDone = static () => true;
+        TutorialManager.AllDone = true;
+        TutorialManager.SoulSellable = true;
         TutorialGate.RaiseAllDone();
 
         Assert.True(row.btn_enable.IsInteractable());
