@@ -15,20 +15,39 @@ namespace Lanternhall.Game.Content;
 /// </summary>
 public static class EnemyTemplates
 {
-    private static readonly ConcurrentDictionary<(EnemyType Kind, bool Bonus), Template<EnemyBase>> Cache = new();
+    private static readonly ConcurrentDictionary<(EnemyType Kind, EnemyRole Role), Template<EnemyBase>> Cache = new();
+
+    /// <summary>What a room's enemy is there for, which picks its enemy component.</summary>
+    public enum EnemyRole
+    {
+        /// <summary>An ordinary room's enemy.</summary>
+        Room,
+
+        /// <summary>The bonus dungeon's: its death also drops a coin.</summary>
+        Bonus,
+
+        /// <summary>The first lesson's: once shown it stays shown, however far the knight walks.</summary>
+        Tutorial,
+    }
 
     /// <summary>The kinds that cast through their attack clip.</summary>
     public static bool CastsSkill(EnemyType kind) =>
         kind is EnemyType.skeletonArcher or EnemyType.mindflayer or EnemyType.suicideGoblin or EnemyType.spiderling or EnemyType.firespirit;
 
     /// <summary>The room template of <paramref name="kind"/>; none for a kind without a model (the bosses).</summary>
-    public static Template<EnemyBase>? For(EnemyType kind) => EnemyLooks.Has(kind) ? Template(kind, bonus: false) : null;
+    public static Template<EnemyBase>? For(EnemyType kind) => EnemyLooks.Has(kind) ? Template(kind, EnemyRole.Room) : null;
 
     /// <summary>The bonus dungeon's template of <paramref name="kind"/>: its death also drops a coin.</summary>
-    public static Template<EnemyBase>? Bonus(EnemyType kind) => EnemyLooks.Has(kind) ? Template(kind, bonus: true) : null;
+    public static Template<EnemyBase>? Bonus(EnemyType kind) => EnemyLooks.Has(kind) ? Template(kind, EnemyRole.Bonus) : null;
+
+    /// <summary>
+    /// The tutorial room's template of <paramref name="kind"/>: the room's model and numbers on a
+    /// <see cref="TutorialCharacter"/>. A caster keeps its own enemy component, so it gets the room's template.
+    /// </summary>
+    public static Template<EnemyBase>? Tutorial(EnemyType kind) => EnemyLooks.Has(kind) ? Template(kind, CastsSkill(kind) ? EnemyRole.Room : EnemyRole.Tutorial) : null;
 
     /// <summary>Builds one enemy of <paramref name="kind"/> on an empty root, with the given numbers.</summary>
-    public static void Build(GameObject root, EnemyType kind, EnemyStats stats, bool bonus = false)
+    public static void Build(GameObject root, EnemyType kind, EnemyStats stats, EnemyRole role = EnemyRole.Room)
     {
         var parts = EnemyBodies.Build(root, kind);
         var health = root.AddComponent<EnemyHealthSystem>();
@@ -63,7 +82,12 @@ public static class EnemyTemplates
         else
         {
             parts.Model.AddComponent<AnimationEventHandler>();
-            enemy = bonus ? root.AddComponent<BonusEnemy>() : root.AddComponent<Enemy>();
+            enemy = role switch
+            {
+                EnemyRole.Bonus => root.AddComponent<BonusEnemy>(),
+                EnemyRole.Tutorial => root.AddComponent<TutorialCharacter>(),
+                _ => root.AddComponent<Enemy>(),
+            };
             root.AddComponent<MeleeAI>();
         }
 
@@ -87,10 +111,10 @@ public static class EnemyTemplates
         skill = EnemySkillTemplates.ForEnemy(kind),
     };
 
-    private static Template<EnemyBase> Template(EnemyType kind, bool bonus) =>
-        Cache.GetOrAdd((kind, bonus), static key => new Template<EnemyBase>(
-            (key.Bonus ? "Bonus " : string.Empty) + key.Kind,
-            root => Build(root, key.Kind, EnemySettings.Shipped.For(key.Kind), key.Bonus)));
+    private static Template<EnemyBase> Template(EnemyType kind, EnemyRole role) =>
+        Cache.GetOrAdd((kind, role), static key => new Template<EnemyBase>(
+            (key.Role == EnemyRole.Room ? string.Empty : key.Role + " ") + key.Kind,
+            root => Build(root, key.Kind, EnemySettings.Shipped.For(key.Kind), key.Role)));
 
     private static EnemySkillSystem AddCaster(GameObject root, EnemyType kind, EnemyParts parts)
     {

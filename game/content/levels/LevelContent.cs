@@ -22,4 +22,8 @@ public static class LevelContent
     /// <see cref="EnemyTemplates"/>, or for a boss kind (which only a boss hall names) its boss of <see cref="BossTemplates"/>.
     /// </summary>
     public static Func<EnemyType, Template<EnemyBase>?> EnemyTemplateFor { get; set; } = static kind => EnemyTemplates.For(kind) ?? BossTemplates.For(kind);
+
+    /// <summary>The templates a record spawns: the tutorial room's own enemies for a tutorial room, else <see cref="EnemyTemplateFor"/>.</summary>
+    public static Func<EnemyType, Template<EnemyBase>?> TemplatesFor(AreaRecord? record) =>
+        record is { isTutorial: true } ? static kind => EnemyTemplates.Tutorial(kind) ?? EnemyTemplateFor(kind) : EnemyTemplateFor;
 }

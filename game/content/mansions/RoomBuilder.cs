@@ -52,8 +52,8 @@ internal static class RoomBuilder
         var mansionRoom = room.AddComponent<MansionRoom>();
         mansionRoom.roomName = record.roomName;
         mansionRoom.isSafeZone = record.isSafeZone;
-        mansionRoom.areaData = WithPotion(record.areaData.ToLevelData(LevelContent.EnemyTemplateFor));
-        mansionRoom.areaDataAfterLevelOne = WithPotion(record.areaDataAfterLevelOne?.ToLevelData(LevelContent.EnemyTemplateFor));
+        mansionRoom.areaData = WithPotion(record.areaData.ToLevelData(LevelContent.TemplatesFor(record.areaData)));
+        mansionRoom.areaDataAfterLevelOne = WithPotion(record.areaDataAfterLevelOne?.ToLevelData(LevelContent.TemplatesFor(record.areaDataAfterLevelOne)));
         if (mansionRoom.areaData.boostSpawnData.Health != null || mansionRoom.areaDataAfterLevelOne?.boostSpawnData.Health != null)
         {
             var potions = new GameObject("Health Spawner");

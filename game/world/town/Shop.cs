@@ -76,10 +76,13 @@ public class Shop : Behaviour
         CloseGate();
         if (TutorialManager.instance.Exists())
         {
+            TutorialManager.instance.isTutorialActive = true;
             TutorialManager.instance.shopTutorialActive = true;
             TutorialManager.instance.currentInteractable = shopKeeper;
         }
 
+        ShowOnCamera(ShopUnlocker.Transform);
+        MarkWithArrow(ShopUnlocker.Transform.Position);
         ShopUnlocker.isTutorialUnlocker = true;
         ShopUnlocker.OnUnlock += BeginUpgradeItemTutorial;
     }
@@ -93,7 +96,9 @@ public class Shop : Behaviour
             TutorialManager.instance.currentInteractable = shopKeeper;
         }
 
+        ShowOnCamera(shopKeeper.Exists() ? shopKeeper.Transform : Transform);
         CloseGate();
+        MarkWithArrow(Transform.Position);
         if (shopKeeper.Exists())
         {
             shopKeeper.OnShopKeeperOpen += ShopTutorialContinue;
@@ -133,6 +138,26 @@ public class Shop : Behaviour
         }
 
         SetLock();
+    }
+
+    /// <summary>The lesson's camera shows <paramref name="target"/>; the joystick stays off until the camera is back on the knight.</summary>
+    private void ShowOnCamera(Transform target)
+    {
+        var tutorial = TutorialManager.instance;
+        if (!tutorial.Exists())
+        {
+            return;
+        }
+
+        var joystick = Lanternhall.Game.Characters.Player.Instance.Exists() ? Lanternhall.Game.Characters.Player.Instance.PlayerJoystick : null;
+        joystick?.SetActive(false);
+        StartCoroutine(tutorial.CameraMove(target, TutorialManager.TourHoldSeconds, null));
+    }
+
+    private static void MarkWithArrow(System.Numerics.Vector3 position)
+    {
+        TutorialManager.instance?.TargetPointerHandSwap(true);
+        TutorialManager.instance?.PointArrowAt(position);
     }
 
     private static void CloseGate()

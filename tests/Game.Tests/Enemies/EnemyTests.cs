@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Lanternhall.Game.Characters;
 using Lanternhall.Game.Content;
@@ -153,5 +154,39 @@ public sealed class EnemyTests : EnemyWorld
 
         Assert.Equal(ActiveBalance.Difficulty.GetGoldPrizeEnemy(DataManager.CurrentLevel), DataManager.Currency - gold, 3);
         Assert.Equal(1, DataManager.KillCount);
+    }
+    [Fact]
+    public void The_first_mansions_tutorial_room_spawns_lesson_enemies_that_stay_shown_far_from_the_knight_and_the_other_rooms_plain_ones()
+    {
+        var mansion = ContentLoader.LoadBuiltIn<MansionRecord>(LevelContent.EmberCryptRecords);
+        var parent = new GameObject("Mansion").Transform;
+        var knight = Knight(Vector3.Zero);
+        var spawned = new List<(string Room, bool Tutorial, EnemyBase Enemy)>();
+        foreach (var record in mansion.rooms)
+        {
+            var room = RoomBuilder.NewRoom(parent, record, Vector3.Zero);
+            foreach (var data in new[] { room.areaData, room.areaDataAfterLevelOne }.Where(static d => d is { isBossRoom: false }))
+            {
+                foreach (var entry in data?.spawnDataHolder?.spawnData ?? new List<SpawnData>())
+                {
+                    var enemy = entry.character.Instantiate(Far);
+                    Enemies.AddEnemy(enemy);
+                    spawned.Add((record.roomName, data!.isTutorial, enemy));
+                }
+            }
+        }
+
+        Assert.Contains(spawned, static s => s.Tutorial);
+        Assert.Contains(spawned, static s => !s.Tutorial);
+        Step(2);
+        knight.Transform.Position = Far + new Vector3(0f, 0f, 2f * MathF.Sqrt(Player.EnemyShowDistance));
+        Step(4);
+
+        foreach (var (room, tutorial, enemy) in spawned)
+        {
+            Assert.True(tutorial == enemy is TutorialCharacter, room + " " + enemy.Name);
+            Assert.True(tutorial == enemy.isActive, room + " " + enemy.Name + " shown far from the knight");
+            Assert.Equal(EnemySettings.Shipped.For(enemy.EnemyType).health, enemy.healthBase);
+        }
     }
 }

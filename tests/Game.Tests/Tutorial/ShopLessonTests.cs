@@ -86,6 +86,54 @@ public sealed class ShopLessonTests : IDisposable
         Assert.False(tutorial.hand!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Blacksmith", false)]
+    [InlineData("Magician", true)]
+    public void A_shops_unlock_and_first_upgrade_steps_show_it_on_camera_with_the_joystick_off_until_the_camera_is_back(string key, bool isUnlocked)
+    {
+        DataManager.Currency = 100_000f;
+        DataManager.CurrentLevel = 3;
+        Prefs.SetBool("isUnlocked" + key, isUnlocked);
+        Prefs.SetBool("UpgradeTutorial_" + key, false);
+        game.LoadGameScene();
+        game.Step(2);
+        var shop = GameObject.FindObjectsOfType<Shop>().Single(shop => shop.key == key);
+        var knight = Player.Instance!;
+        var camera = CameraController.Instance!;
+        var shown = isUnlocked ? shop.shopKeeper!.Transform : shop.ShopUnlocker!.Transform;
+
+        if (isUnlocked)
+        {
+            shop.UpgradeItemTutorial1();
+        }
+        else
+        {
+            shop.UnlockShopTutorial();
+        }
+
+        var arrow = TutorialManager.instance!.worldArrow!;
+        var marked = isUnlocked ? shop.Transform.Position : shown.Position;
+        Assert.True(arrow.GameObject.ActiveSelf);
+        Assert.Equal(marked, arrow.Position);
+        game.StepSeconds(TutorialManager.CameraLeadSeconds + 0.1f);
+        Assert.Same(shown, camera.target);
+        Assert.False(knight.PlayerJoystick!.isActive);
+        Assert.True(knight.HealthSystemBase!.isImmune);
+
+        // Still on the shop just before the 1.3 s hold ends; back on the knight with the joystick on after it.
+        game.StepSeconds(TutorialManager.TourHoldSeconds - 0.2f);
+        Assert.Same(shown, camera.target);
+        Assert.False(knight.PlayerJoystick.isActive);
+        game.StepSeconds(0.2f);
+        Assert.Same(knight.Transform, camera.target);
+        Assert.True(knight.PlayerJoystick.isActive);
+        Assert.False(knight.PlayerJoystick.IsTutorialCameraOn);
+        Assert.False(knight.HealthSystemBase.isImmune);
+        game.StepSeconds(TutorialManager.CameraReturnSeconds + 0.1f);
+        Assert.Equal(1f, camera.followSpeed);
+        Assert.True(TutorialManager.instance!.shopTutorialActive);
+    }
+
     public void Dispose() => game.Dispose();
 
     /// <summary>The shop's first-upgrade step in the game scene, then its keeper used and the panel slid in.</summary>
