@@ -20,7 +20,8 @@ public static class TaskPanelBuilder
     public const string NoTasksCaption = "NO TASKS TODAY";
     public const string FillerCaption = "A NEW TASK COMES TOMORROW";
 
-    public static readonly Vector2 TaskButtonCentre = new(90f, 560f);
+    // Under the soul bar and its caption, above the danger marker.
+    public static readonly Vector2 TaskButtonCentre = new(90f, 630f);
     public static readonly Vector2 SheetCentre = new(540f, 1000f);
     public static readonly Vector2 SheetSize = new(1000f, 1480f);
     public static readonly Vector2 RowSize = new(920f, 170f);
